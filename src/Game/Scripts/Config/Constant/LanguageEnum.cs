@@ -1,0 +1,7 @@
+namespace Vantorglade.Game;
+
+public enum LanguageEnum
+{
+    Chinese = 0,
+    English = 1,
+}

@@ -1,0 +1,42 @@
+namespace Vantorglade.Game;
+
+/// <summary>What skills raise or set on an equipment kind. <c>Child_</c> properties belong to its sub-projectiles.</summary>
+public enum SkillPropertyType
+{
+    /// <summary>Milliseconds taken off an accessory's cooldown.</summary>
+    Cooling = 0,
+    Regenerate_IncreaseRatio = 1,
+    PhysicalAttack = 2,
+    DamageIncrease_Ratio = 3,
+    Critical_DamageIncreaseRatio = 4,
+    Critical_Chance = 5,
+    Vulnerability_MaxStacks = 6,
+    Stun_Duration = 7,
+    Stun_Count = 8,
+    Stun_Ratio = 9,
+    Pierce_Count = 10,
+    Scale_IncreaseRatio = 11,
+    Shield_Ratio = 12,
+    Bleeding_Duration = 13,
+    Bleeding_DamageIncreaseRatio = 14,
+    Bleeding_DamageIncreaseRatio_Boss = 15,
+    Bleeding_DamageIncreaseRatio_EliteMonster = 16,
+    Bleeding_Interval = 17,
+    SuppressHealing_Duration = 18,
+    SuppressHealing_Ratio = 19,
+    Ignite_During_FireStaff = 20,
+    Ignite_Ratio_FireStaff = 21,
+    IceEffect_Lv = 22,
+    IceEffectDuration = 23,
+    Frostbite_During = 24,
+    Frostbite_StacksDamage = 25,
+    Decelerate_Ratio = 26,
+    Child_Num = 27,
+    Child_IncreaseDamage = 28,
+    Child_ScaleIncreaseRatio = 29,
+    Child_DamageRatio = 30,
+    Child_DamageIncreaseRatio = 31,
+    Child_IceDamageRatio = 32,
+    Child_ResurrectionRatio = 33,
+    Child_ResurrectionNum = 34,
+}
