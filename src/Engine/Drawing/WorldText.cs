@@ -1,0 +1,32 @@
+namespace Vantorglade.Engine.Drawing;
+
+/// <summary>One centred, outlined line in the world. Its glyphs are sprites, so it can grow and fade at no cost.</summary>
+public sealed class WorldText : Renderer
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>The font size in canvas units, at scale 1.</summary>
+    public float Size { get; set; } = 48;
+
+    public Color OutlineColor { get; init; } = Color.Black;
+
+    protected internal override void Draw(Painter painter, in Matrix3x2 artToCanvas)
+    {
+        // The outlines keep their own colour whatever the text's, and all lie under the letters.
+        DrawGlyphs(painter, artToCanvas, outlined: true, OutlineColor.Faded(Color.A * Color.A));
+        DrawGlyphs(painter, artToCanvas, outlined: false, Color);
+    }
+
+    private void DrawGlyphs(Painter painter, in Matrix3x2 artToCanvas, bool outlined, Color color)
+    {
+        FontSet fonts = Resources.Fonts;
+        Matrix3x2 toCanvas = Matrix3x2.CreateScale(Size / FontSet.SpriteSize) * artToCanvas;
+        float x = -fonts.Measure(Text) / 2;
+        foreach (char character in Text)
+        {
+            painter.Enter(Matrix3x2.CreateTranslation(new Vector2(x, -FontSet.Middle) * FontSet.SpriteSize) * toCanvas);
+            painter.DrawSprite(fonts.GlyphSprite(character, outlined), color);
+            x += fonts.GlyphOf(character).Advance;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Vantorglade.Engine;
+
+/// <summary>What a game is made of, apart from the files under its resource folder.</summary>
+/// <param name="FirstScene">The scene that opens at boot.</param>
+/// <param name="Scenes">Builders of each scene's top-level objects, by scene name.</param>
+/// <param name="Templates">Templates by resource folder.</param>
+/// <param name="Fonts">Font files below the resource folder; a character comes from the first that has it.</param>
+public sealed record GameContent(
+    string FirstScene,
+    IReadOnlyDictionary<string, Func<SceneObject[]>> Scenes,
+    IReadOnlyDictionary<string, Template[]> Templates,
+    string[] Fonts);

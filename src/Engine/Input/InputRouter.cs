@@ -1,0 +1,179 @@
+namespace Vantorglade.Engine.Input;
+
+/// <summary>Queues the host's events and hands them to widgets at the start of the next frame, paused or not.</summary>
+public sealed class InputRouter
+{
+    /// <summary>In canvas units.</summary>
+    private const float DragThreshold = 12;
+
+    private readonly Queue<InputEvent> queue = new();
+    private Vector2 position;
+    private bool isPointerPresent;
+    private Press? press;
+    private SceneObject? hovered;
+
+    /// <summary>The object that takes typed text, if any: the host turns text input on for it.</summary>
+    public SceneObject? Focused
+    {
+        get => field is { IsLive: true } ? field : field = null;
+        set;
+    }
+
+    public bool IsPressed => press is not null;
+
+    /// <summary>The front-most object that blocks the pointer at a canvas point.</summary>
+    public static SceneObject? HitTest(Vector2 point) => HitTest(Scene.Roots, point, topLevel: true);
+
+    public void Post(InputEvent input) => queue.Enqueue(input);
+
+    internal void Dispatch()
+    {
+        while (queue.TryDequeue(out InputEvent input))
+        {
+            // The event before may have opened a panel that this one is meant for.
+            Runtime.Current.Settle();
+            Handle(input);
+        }
+
+        UpdateHover();
+    }
+
+    private static SceneObject? HitTest(IReadOnlyList<SceneObject> nodes, Vector2 point, bool topLevel)
+    {
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            SceneObject node = nodes[i];
+            if (!node.IsLive || (topLevel && node.Rect is null) || (node.Rect is { ClipsChildren: true } clip && !clip.Contains(point)))
+                continue;
+            if (HitTest(node.Children, point, topLevel: false) is SceneObject child)
+                return child;
+            if (Blocks(node) && node.Rect!.Contains(point))
+                return node;
+        }
+
+        return null;
+    }
+
+    private static bool Blocks(SceneObject node)
+    {
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Widget { IsRunning: true, BlocksPointer: true })
+                return true;
+        }
+
+        return false;
+    }
+
+    private static SceneObject? Nearest<THandler>(SceneObject? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            for (int i = 0; i < node.Components.Count; i++)
+            {
+                if (node.Components[i] is THandler && node.Components[i].IsRunning)
+                    return node;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Send<THandler, TArgument>(SceneObject? target, TArgument argument, Action<THandler, TArgument> call)
+    {
+        for (int i = 0; target.Exists() && i < target.Components.Count; i++)
+        {
+            if (target.Components[i] is { Enabled: true, IsDestroyed: false } and THandler handler)
+                Guard.Run((call, handler, argument), static sent => sent.call(sent.handler, sent.argument));
+        }
+    }
+
+    private void Handle(InputEvent input)
+    {
+        if (input.Kind is InputKind.PointerDown or InputKind.PointerMove or InputKind.PointerUp or InputKind.Wheel)
+            MoveTo(input.Position);
+
+        switch (input.Kind)
+        {
+            case InputKind.PointerDown:
+                Release(mayClick: false);
+                BeginPress();
+                break;
+            case InputKind.PointerUp:
+                Release(mayClick: true);
+                break;
+            case InputKind.PointerLeft:
+                isPointerPresent = false;
+                break;
+            case InputKind.FocusLost:
+                Release(mayClick: false);
+                isPointerPresent = false;
+                break;
+            case InputKind.Wheel:
+                Send(Nearest<IWheelHandler>(HitTest(position)), input.Notches, static (IWheelHandler h, float n) => h.OnWheel(n));
+                break;
+            case InputKind.Text:
+                Send(Focused, input.Text, static (ITextHandler h, string text) => h.OnText(text));
+                break;
+            case InputKind.Key:
+                Send(Focused, input.Key, static (ITextHandler h, Key key) => h.OnKey(key));
+                break;
+        }
+    }
+
+    private void BeginPress()
+    {
+        SceneObject? hit = HitTest(position);
+        press = new Press(Nearest<IPressHandler>(hit), Nearest<IDragHandler>(hit), Nearest<IClickHandler>(hit)) { Reported = position };
+        Focused = Nearest<ITextHandler>(hit);
+        Send(press.Pressed, new PointerEvent(position), static (IPressHandler h, PointerEvent e) => h.OnPress(e));
+    }
+
+    private void MoveTo(Vector2 point)
+    {
+        position = point;
+        isPointerPresent = true;
+        if (press is not { Dragged.IsLive: true } || point == press.Reported)
+            return;
+
+        press.IsDragging |= Vector2.Distance(point, press.Reported) > DragThreshold;
+        if (!press.IsDragging)
+            return;
+
+        var pointer = new PointerEvent(point, point - press.Reported);
+        press.Reported = point;
+        Send(press.Dragged, pointer, static (IDragHandler h, PointerEvent e) => h.OnDrag(e));
+    }
+
+    private void Release(bool mayClick)
+    {
+        if (press is not Press ended)
+            return;
+
+        press = null;
+        bool isClick = mayClick && !ended.IsDragging && Nearest<IClickHandler>(HitTest(position)) == ended.Clicked;
+        Send(ended.Pressed, new PointerEvent(position), static (IPressHandler h, PointerEvent e) => h.OnRelease(e));
+        if (isClick && ended.Clicked is { IsLive: true })
+            Send(ended.Clicked, 0, static (IClickHandler h, int _) => h.OnClick());
+    }
+
+    private void UpdateHover()
+    {
+        SceneObject? over = isPointerPresent ? Nearest<IHoverHandler>(HitTest(position)) : null;
+        if (press is not null && over != press.Pressed)
+            over = null;
+        if (over == hovered)
+            return;
+
+        Send(hovered, false, static (IHoverHandler h, bool isOver) => h.OnHover(isOver));
+        hovered = over;
+        Send(hovered, true, static (IHoverHandler h, bool isOver) => h.OnHover(isOver));
+    }
+
+    /// <summary>Who gets the pointer from its press to its release.</summary>
+    private sealed record Press(SceneObject? Pressed, SceneObject? Dragged, SceneObject? Clicked)
+    {
+        public Vector2 Reported { get; set; }
+        public bool IsDragging { get; set; }
+    }
+}

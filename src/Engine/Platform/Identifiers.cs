@@ -1,0 +1,6 @@
+namespace Vantorglade.Engine.Platform;
+
+internal static class Identifiers
+{
+    public static string New() => Guid.NewGuid().ToString();
+}

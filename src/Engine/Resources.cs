@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+
+namespace Vantorglade.Engine;
+
+/// <summary>Assets by path below the resource folder. They never change, so they are kept for the whole process.</summary>
+public static class Resources
+{
+    private static readonly ConcurrentDictionary<string, Sprite> Sprites = new();
+    private static readonly ConcurrentDictionary<string, ShaderProgram> Shaders = new();
+    private static readonly ConcurrentDictionary<string[], FontSet> FontSets = new();
+
+    /// <summary>The game's fonts.</summary>
+    public static FontSet Fonts => FontSets.GetOrAdd(Runtime.Current.Content.Fonts, static files => new FontSet(files.Select(PathOf)));
+
+    internal static ICollection<Sprite> LoadedSprites => Sprites.Values;
+
+    /// <summary>The picture at a path without extension, such as "Ui/close".</summary>
+    public static Sprite LoadSprite(string path) => Sprites.GetOrAdd(PathOf(path + ".svg"), SvgFile.Open);
+
+    /// <summary>Every picture of a folder, by name; none when the folder is missing.</summary>
+    public static Sprite[] LoadSprites(string folder) =>
+        [.. FilesIn(folder, "*.svg").Select(file => Sprites.GetOrAdd(file, SvgFile.Open))];
+
+    public static IReadOnlyList<Template> LoadTemplates(string folder) =>
+        Runtime.Current.Content.Templates.GetValueOrDefault(folder) ?? [];
+
+    /// <summary>A new material, with parameters of its own, for the shader at a path without extension.</summary>
+    public static Material LoadMaterial(string path) =>
+        new(Shaders.GetOrAdd(PathOf(path + ".sksl"), static file => new ShaderProgram(file, File.ReadAllText(file))));
+
+    /// <summary>Lets go of the pixels of every picture that was not in the last frame.</summary>
+    public static void ReleaseUnused()
+    {
+        foreach (Sprite sprite in Sprites.Values)
+            sprite.ReleaseUnusedRasters();
+    }
+
+    private static string PathOf(string path) => Path.GetFullPath(Path.Combine(Runtime.Current.Host.Folders.Resources, path));
+
+    private static IEnumerable<string> FilesIn(string folder, string pattern) =>
+        Directory.Exists(PathOf(folder)) ? Directory.GetFiles(PathOf(folder), pattern).Order(StringComparer.Ordinal) : [];
+}

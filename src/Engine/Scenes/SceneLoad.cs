@@ -1,0 +1,43 @@
+namespace Vantorglade.Engine.Scenes;
+
+/// <summary>A scene on its way in: it is built dormant, its pictures are parsed on a worker, and then it waits to be let in.</summary>
+public sealed class SceneLoad
+{
+    /// <summary>Where <see cref="Progress"/> rests while activation is held back.</summary>
+    public const float Ready = 0.9f;
+
+    private volatile float progress;
+
+    internal SceneLoad(Func<SceneObject[]> build) => Run(build).Forget();
+
+    public float Progress => progress;
+    public bool AllowActivation { get; set; }
+
+    private async Task Run(Func<SceneObject[]> build)
+    {
+        await Delay.NextStep();
+        SceneObject[] roots = build();
+        if (Runtime.Current.Host.PreparesPictures)
+        {
+            ICollection<Sprite> sprites = Resources.LoadedSprites;
+            await Worker.Run(() => Prepare(sprites));
+        }
+
+        progress = Ready;
+        while (!AllowActivation)
+            await Delay.NextStep();
+
+        Runtime.Current.Graph.Replace(roots);
+        progress = 1;
+    }
+
+    private void Prepare(ICollection<Sprite> sprites)
+    {
+        int done = 0;
+        foreach (Sprite sprite in sprites)
+        {
+            progress = Ready * done++ / sprites.Count;
+            sprite.Prepare();
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Vantorglade.Engine.Widgets;
+
+/// <summary>
+/// Moves its descendant "Viewport/Content" behind the clipping "Viewport", by drag or wheel and with some momentum.
+/// It starts at the content's upper-left corner whenever it is shown, and runs on real time.
+/// </summary>
+public sealed class ScrollView : Widget, IDragHandler, IWheelHandler
+{
+    private const float WheelStep = 120;
+
+    /// <summary>Of the speed, the share that is left after a second.</summary>
+    private const float Glide = 0.005f;
+
+    private Vector2 velocity;
+    private Vector2 dragged;
+    private bool wasDragged;
+
+    public ScrollView() => BlocksPointer = true;
+
+    public bool Horizontal { get; set; }
+    public bool Vertical { get; set; }
+    public UiRect Viewport => field ??= Object.Require<UiRect>("Viewport");
+    public UiRect Content => field ??= Object.Require<UiRect>("Viewport/Content");
+
+    /// <summary>How far the content can be scrolled, rightwards and downwards.</summary>
+    public Vector2 Range => Vector2.Max(Content.Size - Viewport.Size, Vector2.Zero) * new Vector2(Horizontal ? 1 : 0, Vertical ? 1 : 0);
+
+    /// <summary>How far it is scrolled, rightwards and downwards.</summary>
+    public Vector2 Offset
+    {
+        get;
+        set
+        {
+            field = Vector2.Clamp(value, Vector2.Zero, Range);
+            Box view = Viewport.LocalBox;
+            Content.MoveCornerTo(new Vector2(view.Min.X - field.X, view.Max.Y - Content.Size.Y + field.Y));
+        }
+    }
+
+    void IDragHandler.OnDrag(PointerEvent pointer)
+    {
+        var step = new Vector2(-pointer.Delta.X, pointer.Delta.Y);
+        Offset += step;
+        dragged += step;
+        wasDragged = true;
+    }
+
+    void IWheelHandler.OnWheel(float notches)
+    {
+        Offset -= new Vector2(notches * WheelStep);
+        velocity = Vector2.Zero;
+    }
+
+    protected override void OnEnable()
+    {
+        Viewport.ClipsChildren = true;
+        velocity = Offset = Vector2.Zero;
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        float seconds = GameTime.RealDelta;
+        if (wasDragged && seconds > 0)
+            velocity = Vector2.Lerp(velocity, dragged / seconds, 0.3f);
+        else
+            velocity *= Runtime.Current.Input.IsPressed ? 0 : MathF.Pow(Glide, seconds);
+
+        // Also when nothing moves, since the content may have shrunk.
+        Offset += wasDragged ? Vector2.Zero : velocity * seconds;
+        dragged = Vector2.Zero;
+        wasDragged = false;
+    }
+}

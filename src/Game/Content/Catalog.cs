@@ -1,0 +1,24 @@
+namespace Vantorglade.Game.Content;
+
+/// <summary>The scenes, templates and fonts that make up the game. Every host boots from this.</summary>
+public static class Catalog
+{
+    public static GameContent Content { get; } = new(
+        FirstScene: "Splash",
+        Scenes: new Dictionary<string, Func<SceneObject[]>>
+        {
+            ["Splash"] = () => [],
+
+            ["Battle"] = () => [],
+        },
+        Templates: new Dictionary<string, Template[]>
+        {
+            ["Ui/Item/EquipItemLattice"] = [],
+            ["Ui/Item/Lattice"] = [],
+
+            ["Equip/Prefab/Weapon"] = [],
+
+            ["Actor/Enemy"] = [],
+        },
+        Fonts: ["Fonts/Fredoka-SemiBold.ttf", "Fonts/NotoSansSC-Bold.ttf"]);
+}
