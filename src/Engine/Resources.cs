@@ -21,6 +21,9 @@ public static class Resources
     public static Sprite[] LoadSprites(string folder) =>
         [.. FilesIn(folder, "*.svg").Select(file => Sprites.GetOrAdd(file, SvgFile.Open))];
 
+    /// <summary>Every audio clip of a folder, by name; none when the folder is missing.</summary>
+    public static AudioClip[] LoadClips(string folder) => [.. FilesIn(folder, "*.ogg").Select(file => new AudioClip(file))];
+
     public static IReadOnlyList<Template> LoadTemplates(string folder) =>
         Runtime.Current.Content.Templates.GetValueOrDefault(folder) ?? [];
 

@@ -37,6 +37,9 @@ public sealed class Runtime : IDisposable
     public Host Host { get; }
     public InputRouter Input { get; } = new();
 
+    /// <summary>All that is sounding, for a host with a sound device to read.</summary>
+    public Mixer Mixer { get; } = new();
+
     /// <summary>The frame rate that the game asks of its host; null leaves it to the display.</summary>
     public int? TargetFrameRate { get; set; }
 
@@ -58,6 +61,7 @@ public sealed class Runtime : IDisposable
         int steps = Math.Max(1, (int)Math.Ceiling(simulated / MaxStep - 1e-6));
 
         Clock.SkipRealTime(seconds - simulated);
+        Mixer.Update((float)seconds);
         Input.Dispatch();
         for (int i = 0; i < steps; i++)
             Step(simulated / steps);
@@ -88,6 +92,7 @@ public sealed class Runtime : IDisposable
         MainThread.WaitForQueue();
         Graph.DestroyAll();
         renderer.Dispose();
+        Mixer.Dispose();
         SynchronizationContext.SetSynchronizationContext(outerContext);
         current = null;
     }

@@ -41,6 +41,17 @@ public sealed class Sprite
     /// <summary>Parses the picture now, on any thread.</summary>
     public void Prepare() => _ = picture.Value;
 
+    /// <summary>A new image with <paramref name="scale"/> pixels to a unit, on any thread.</summary>
+    public SKImage Rasterise(float scale)
+    {
+        scale = Math.Min(scale, MaxRasterSide / Math.Max(Size.X, Size.Y));
+        Vector2 pixels = Vector2.Max(Vector2.Round(Size * scale), Vector2.One);
+        using SKSurface surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
+        surface.Canvas.DrawPicture(picture.Value);
+        return surface.Snapshot();
+    }
+
     /// <param name="zoom">The size it is shown at, relative to its own.</param>
     internal SKImage Raster(float windowScale, float zoom)
     {
@@ -67,15 +78,5 @@ public sealed class Sprite
             raster?.Dispose();
 
         Array.Clear(rasters);
-    }
-
-    private SKImage Rasterise(float scale)
-    {
-        scale = Math.Min(scale, MaxRasterSide / Math.Max(Size.X, Size.Y));
-        Vector2 pixels = Vector2.Max(Vector2.Round(Size * scale), Vector2.One);
-        using SKSurface surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
-        surface.Canvas.DrawPicture(picture.Value);
-        return surface.Snapshot();
     }
 }
