@@ -13,8 +13,8 @@ public static class Catalog
         },
         Templates: new Dictionary<string, Template[]>
         {
-            ["Ui/Item/EquipItemLattice"] = [],
-            ["Ui/Item/Lattice"] = [],
+            ["Ui/Item/EquipItemLattice"] = PieceTemplates.Equipment,
+            ["Ui/Item/Lattice"] = PieceTemplates.Lattices,
 
             ["Equip/Prefab/Weapon"] = [],
 

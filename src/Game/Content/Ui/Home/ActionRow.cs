@@ -1,0 +1,47 @@
+using static Vantorglade.Game.Content.Kit;
+
+namespace Vantorglade.Game.Content;
+
+/// <summary>
+/// The main buttons. None appears under a pointer that has just paid: the exit is not where the start was,
+/// and the selection bar's buttons lie above the chest.
+/// </summary>
+internal static class ActionRow
+{
+    private const float LeftSlot = 56;
+    private const float RightSlot = 816;
+
+    public static SceneObject Build() =>
+        Area("ActionArea").Holding(
+            Area("Main").Holding(
+                IconButton("TestBt", Hue.Slate, "flask").Placed(20, 1590, 80, 82),
+                SideButton("TempBackpackBt", Hue.Blue, "satchel", LeftSlot).Holding(Caption("临时背包", "Temp Bag")),
+                Start(),
+                SideButton("CheatBt", Hue.Violet, "chest", RightSlot).Holding(
+                    Picture("NeedCoin", "Bar/pill").Placed(14, 124, 180, 64).Holding(
+                        Icon("coin").Placed(4, 4, 56, 56),
+                        Outlined(36).Stretched(58, 0, 16, 0))),
+                SideButton("ExitChallengeBt", Hue.Red, "flag", RightSlot).Inactive().Holding(Caption("撤退", "Retreat")),
+                BattleExperience()));
+
+    private static SceneObject SideButton(string name, Hue hue, string icon, float left) =>
+        PlainButton(name, hue).Placed(left, 1706, 208, 172).Holding(Icon(icon).Placed(24, 4, 160, 120));
+
+    private static SceneObject Caption(string chinese, string english) =>
+        Outlined(32).Placed(12, 114, 184, 44).Saying(chinese, english);
+
+    private static SceneObject Start() =>
+        Area("StartChallengeBt").Placed(320, 1698, 440, 184).With<Button>().Holding(
+            Picture("Start", "Button/start").Holding(
+                Icon("swords").Placed(56, 26, 112, 112),
+                Outlined(72).Placed(168, 22, 216, 104).Saying("开始", "Start"),
+                Picture("Cost", "Bar/pill").Placed(148, 132, 144, 64).Holding(
+                    Icon("bolt").Placed(12, 4, 56, 56),
+                    Outlined(36).Stretched(60, 0, 24, 0).Saying($"{UiPropertyConstant.ONE_CHALLENGE_NEED_PS}"))));
+
+    private static SceneObject BattleExperience() =>
+        Picture("SecretScriptsExp", "Bar/battle_track").Placed(298, 1750, 500, 84).Inactive().Holding(
+            Area("Fill Area").Placed(18, 18, 464, 42).Holding(Picture("Fill", "Bar/battle_fill")),
+            Icon("star").Placed(-26, -10, 92, 92),
+            Outlined(36).Placed(70, 14, 360, 50));
+}

@@ -1,0 +1,46 @@
+using static Vantorglade.Game.Content.Kit;
+
+namespace Vantorglade.Game.Content;
+
+/// <summary>A piece's picture, figures and description, and the templates of its property rows.</summary>
+internal static class DetailPanel
+{
+    private const float Width = 900;
+    private const float Inner = 780;
+    private const float RowWidth = Inner - 56;
+
+    // The sell button hangs on the lower edge, so the panel is whole without it.
+    public static SceneObject Build() =>
+        Panel("EquipDetialUI", Width, 1170,
+            TitleRibbon("Title", Hue.Green).Saying("装备详情", "Details"),
+            Area("Info").Stretched(60, 104, 60, 60).Holding(
+                Picture("Property", "Panel/well").Placed(0, 330, Inner, 336).Holding(
+                    VerticalScroll(gap: 8).Stretched(28, 14, 28, 14)),
+                Picture("Description", "Panel/tile").Placed(0, 684, Inner, 290).Holding(
+                    VerticalScroll(gap: 0, Paragraph(34, Align.Start)).Stretched(32, 68, 32, 24)),
+                Summary()),
+            Area("Button").Holding(TextButton("Yes", Hue.Red, 48, "coin").Placed((Width - 320) / 2, 1090, 320, 116)));
+
+    public static SceneObject PropertyGroup() =>
+        new SceneObject("EquipDetialUiItem").Sized(RowWidth, 0).With(new ColumnLayout { FitsContent = true, Gap = 4 }).Holding(
+            AcrossTop("Title", 48).Holding(Inked(32, color: Palette.SoftInk)),
+            AcrossTop("Info", 0).With(new ColumnLayout { FitsContent = true, Gap = 8 }));
+
+    public static SceneObject PropertyRow() =>
+        Chip("EquipDetialUiItemProperty", Palette.Cream).Sized(RowWidth, 56).Holding(
+            Inked(34, "Key", Palette.SoftInk, Align.Start).Stretched(24, 0, 260, 0),
+            Inked(38, "Value", align: Align.End).Stretched(470, 0, 24, 0));
+
+    private static SceneObject Summary() =>
+        Area("Info").Holding(
+            Picture("Icon", "Panel/showcase").Placed(0, 0, 312, 312).Holding(new SceneObject("Img").Sized(0, 0).With<Image>()),
+            Inked(54, "Name", align: Align.Start, wraps: true).Placed(344, 8, Inner - 344, 132),
+            Area("DetialInfo").Holding(
+                Chip("LvChip", Palette.Sand).Placed(344, 152, 300, 64),
+                Inked(40, "Lv", align: Align.Start).Placed(368, 152, 260, 64),
+                Picture("Coin", "Bar/pill").Placed(344, 234, 300, 64).Holding(
+                    Icon("coin").Placed(-4, -4, 72, 72),
+                    Outlined(38, color: Palette.Gold, align: Align.Start).Stretched(84, 0, 20, 0)),
+                // No value ever follows this caption, so it heads the description.
+                Inked(34, "Target", Palette.SoftInk, Align.Start).Placed(32, 700, 400, 48)));
+}
