@@ -87,17 +87,19 @@ internal static class Kit
     /// <summary>A framed sheet of paper that pops up at the middle of the screen. It starts hidden.</summary>
     public static SceneObject Panel(string name, float width, float height, params SceneObject[] contents) =>
         new SceneObject(name).Sized(width, height).Inactive()
-            .With(new Image { Sprite = Art("Panel/panel"), BlocksPointer = true }, new Group(), new PopIn())
+            .With(new Group { BlocksPointer = true }, new PopIn())
+            .Holding(Picture("Paper", "Panel/panel").Stretched())
             .Holding(contents)
             .Holding(CloseButton("Exit").Placed(width - 82, -20, 96, 100));
 
     /// <summary>A view that scrolls its content up and down. The content sets its own height.</summary>
-    public static SceneObject VerticalScroll(float gap, params SceneObject[] contents)
+    /// <param name="centreWithin">A shorter content sits in the middle of this height instead of at the top.</param>
+    public static SceneObject VerticalScroll(SceneObject? content = null, float centreWithin = 0)
     {
         var view = new ScrollView { Vertical = true };
+        var column = new ColumnLayout { FitsContent = true, MinLength = centreWithin };
         return Area("Scroll View").With(view).Holding(
-            Area("Viewport").Holding(
-                AcrossTop("Content", 0).With(new ColumnLayout { FitsContent = true, Gap = gap }).Holding(contents)),
+            Area("Viewport").Holding(AcrossTop("Content", 0).With(column).Holding(content is null ? [] : [content])),
             ScrollBarOf(view).Anchored(Vector2.UnitX, Vector2.One, new Vector2(10, 0), new Vector2(28, 0)));
     }
 

@@ -18,7 +18,7 @@ public static class Palette
     private static readonly Color[] LevelPlates =
     [
         Color.Hex(0xdbe3f2), Color.Hex(0x9df07c), Color.Hex(0x7cc8ff),
-        Color.Hex(0xcba0ff), Color.Hex(0xffe566), Color.Hex(0xffa552),
+        Color.Hex(0xcba0ff), Color.Hex(0xffe552), Color.Hex(0xffa552),
         Color.Hex(0xff7470), Color.Hex(0xff9ee0), Color.Hex(0x56f5dc),
     ];
 

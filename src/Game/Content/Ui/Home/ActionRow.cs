@@ -17,27 +17,25 @@ internal static class ActionRow
                 IconButton("TestBt", Hue.Slate, "flask").Placed(20, 1590, 80, 82),
                 SideButton("TempBackpackBt", Hue.Blue, "satchel", LeftSlot).Holding(Caption("临时背包", "Temp Bag")),
                 Start(),
-                SideButton("CheatBt", Hue.Violet, "chest", RightSlot).Holding(
-                    Picture("NeedCoin", "Bar/pill").Placed(14, 124, 180, 64).Holding(
-                        Icon("coin").Placed(4, 4, 56, 56),
-                        Outlined(36).Stretched(58, 0, 16, 0))),
+                SideButton("CheatBt", Hue.Violet, "chest", RightSlot).Holding(Price("NeedCoin", "coin").Placed(26, 134, 156, 56)),
                 SideButton("ExitChallengeBt", Hue.Red, "flag", RightSlot).Inactive().Holding(Caption("撤退", "Retreat")),
                 BattleExperience()));
 
     private static SceneObject SideButton(string name, Hue hue, string icon, float left) =>
-        PlainButton(name, hue).Placed(left, 1706, 208, 172).Holding(Icon(icon).Placed(24, 4, 160, 120));
+        PlainButton(name, hue).Placed(left, 1706, 208, 172).Holding(Icon(icon).Placed(24, 12, 160, 112));
 
     private static SceneObject Caption(string chinese, string english) =>
-        Outlined(32).Placed(12, 114, 184, 44).Saying(chinese, english);
+        Outlined(32).Placed(12, 116, 184, 44).Saying(chinese, english);
 
     private static SceneObject Start() =>
         Area("StartChallengeBt").Placed(320, 1698, 440, 184).With<Button>().Holding(
             Picture("Start", "Button/start").Holding(
                 Icon("swords").Placed(56, 26, 112, 112),
                 Outlined(72).Placed(168, 22, 216, 104).Saying("开始", "Start"),
-                Picture("Cost", "Bar/pill").Placed(148, 132, 144, 64).Holding(
-                    Icon("bolt").Placed(12, 4, 56, 56),
-                    Outlined(36).Stretched(60, 0, 24, 0).Saying($"{UiPropertyConstant.ONE_CHALLENGE_NEED_PS}"))));
+                Price("Cost", "bolt").Placed(154, 142, 132, 56).Saying($"{UiPropertyConstant.ONE_CHALLENGE_NEED_PS}")));
+
+    private static SceneObject Price(string name, string icon) =>
+        Picture(name, "Bar/tag").Holding(Icon(icon).Placed(-4, -4, 64, 64), Inked(38).Stretched(54, 0, 16, 4));
 
     private static SceneObject BattleExperience() =>
         Picture("SecretScriptsExp", "Bar/battle_track").Placed(298, 1750, 500, 84).Inactive().Holding(

@@ -8,15 +8,15 @@ internal static class SelectionBar
     private const float ViewWidth = 1016;
 
     public static SceneObject Build() =>
-        Picture("EquipItemSelect", "Panel/drawer").Placed(0, 1560, 1080, 360).Inactive().Holding(
-            Area("Top").Holding(Inked(42, "Title", align: Align.Start).Placed(48, 18, 560, 60)),
-            Picture("Well", "Panel/well").Placed(26, 80, 1028, 278),
-            Shelf().Placed(32, 84, ViewWidth, 256),
+        Picture("EquipItemSelect", "Panel/drawer").Placed(0, 1552, 1080, 368).Inactive().Holding(
+            Area("Top").Holding(Inked(42, "Title", align: Align.Start).Placed(48, 22, 560, 60)),
+            Picture("Well", "Panel/well").Placed(26, 88, 1028, 278),
+            Shelf().Placed(32, 92, ViewWidth, 256),
             Area("Bt").Holding(
-                TextButton("ReplaceWeaponsBt", Hue.Green, 34, "advert").Placed(704, 4, 250, 74).Inactive(),
-                Picture("TempBackpackBt", "Bar/pill").Placed(724, 12, 230, 64).With(new Button { ShowsState = false }).Inactive()
+                TextButton("ReplaceWeaponsBt", Hue.Green, 32, "advert").Placed(704, 20, 250, 66).Inactive(),
+                Picture("TempBackpackBt", "Bar/pill").Placed(724, 20, 230, 64).With(new Button { ShowsState = false }).Inactive()
                     .Holding(Icon("satchel").Placed(-10, -6, 74, 74), Outlined(36).Stretched(66, 0, 18, 0)),
-                CloseButton("CloseBt").Placed(976, -8, 84, 87)));
+                CloseButton("CloseBt").Placed(978, 2, 80, 83)));
 
     /// <summary>A drag on a piece moves the piece, so a full shelf is scrolled by its bar or the wheel.</summary>
     private static SceneObject Shelf()

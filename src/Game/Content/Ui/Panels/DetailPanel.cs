@@ -15,9 +15,9 @@ internal static class DetailPanel
             TitleRibbon("Title", Hue.Green).Saying("装备详情", "Details"),
             Area("Info").Stretched(60, 104, 60, 60).Holding(
                 Picture("Property", "Panel/well").Placed(0, 330, Inner, 336).Holding(
-                    VerticalScroll(gap: 8).Stretched(28, 14, 28, 14)),
+                    VerticalScroll().Stretched(28, 14, 28, 14)),
                 Picture("Description", "Panel/tile").Placed(0, 684, Inner, 290).Holding(
-                    VerticalScroll(gap: 0, Paragraph(34, Align.Start)).Stretched(32, 68, 32, 24)),
+                    VerticalScroll(Paragraph(34, Align.Start)).Stretched(32, 68, 32, 24)),
                 Summary()),
             Area("Button").Holding(TextButton("Yes", Hue.Red, 48, "coin").Placed((Width - 320) / 2, 1090, 320, 116)));
 

@@ -11,10 +11,18 @@ internal static class Dialogs
 
     public static SceneObject Confirm() => Dialog("ConfirmDialog", TextButton("No", Hue.Blue), TextButton("Yes", Hue.Green));
 
-    private static SceneObject Dialog(string name, params SceneObject[] buttons) =>
-        Panel(name, Width, Height,
+    private static SceneObject Dialog(string name, params SceneObject[] buttons)
+    {
+        SceneObject dialog = Panel(name, Width, Height,
             TitleRibbon("Tittle", Hue.Blue, width: 480),
             Picture("Info", "Panel/well").Placed(60, 96, Width - 120, 222).Holding(Inked(44, wraps: true).Stretched(32, 16, 32, 16)),
             Area("Button").Placed(60, 340, Width - 120, 112).With(new RowLayout { Gap = 40 })
                 .Holding(buttons.Select(button => button.Sized(300, 112))));
+
+        // It can open over another panel with nothing between them, so it darkens its own surroundings.
+        SceneObject shadow = Picture("Shadow", "Panel/shadow").Stretched(-84);
+        dialog.Holding(shadow);
+        shadow.SiblingIndex = 0;
+        return dialog;
+    }
 }

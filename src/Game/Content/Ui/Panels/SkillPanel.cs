@@ -5,6 +5,8 @@ namespace Vantorglade.Game.Content;
 /// <summary>The three cards of a level-up in battle. It has no frame and no way out but a choice.</summary>
 internal static class SkillPanel
 {
+    private const float TextHeight = 256;
+
     public static SceneObject Build() =>
         new SceneObject("SelectSkillUI").Sized(1080, 1040).Inactive().With(new Group(), new PopIn()).Holding(
             TitleRibbon("Title", Hue.Gold, width: 720).Saying("选择一项技能", "Choose a Skill"),
@@ -19,5 +21,6 @@ internal static class SkillPanel
             Area("Item").Holding(
                 Area("icon").Placed(65, 36, 200, 200).With(new Image { KeepsAspect = true }),
                 Outlined(40, "name").Placed(18, 254, 294, 68),
-                Area("description").Placed(28, 342, 274, 248).Holding(VerticalScroll(gap: 0, Paragraph(30, Align.Center)))));
+                Area("description").Placed(28, 334, 274, TextHeight)
+                    .Holding(VerticalScroll(Paragraph(32, Align.Center), centreWithin: TextHeight))));
 }
