@@ -48,7 +48,7 @@ public sealed class Armature(Rig rig) : Renderer
         double from = playback.Cycles;
         double to = from + GameTime.Delta * Math.Max(playback.TimeScale, 0) / playback.Duration;
         playback.Cycles = playback.PlayTimes > 0 ? Math.Min(to, playback.PlayTimes) : to;
-        if (playback.Clip.Events.Count > 0)
+        if (playback.Clip.Events.Count > 0 && to > from)
             RaiseEvents(playback, from, to);
     }
 
@@ -77,7 +77,7 @@ public sealed class Armature(Rig rig) : Renderer
 
     private void RaiseEvents(Playback playback, double from, double to)
     {
-        for (double cycle = Math.Max(Math.Floor(from) - 1, 0); cycle < to && (playback.PlayTimes == 0 || cycle < playback.PlayTimes); cycle++)
+        for (double cycle = Math.Max(Math.Floor(from) - 1, 0); cycle <= to && (playback.PlayTimes == 0 || cycle < playback.PlayTimes); cycle++)
         {
             foreach ((float at, string name) in playback.Clip.Events)
             {
