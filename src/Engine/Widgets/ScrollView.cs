@@ -11,9 +11,11 @@ public sealed class ScrollView : Widget, IDragHandler, IWheelHandler
     /// <summary>Of the speed, the share that is left after a second.</summary>
     private const float Glide = 0.005f;
 
+    /// <summary>Seconds over which a drag's speed is averaged, since moves arrive in only some of the steps.</summary>
+    private const float SpeedMemory = 0.05f;
+
     private Vector2 velocity;
     private Vector2 dragged;
-    private bool wasDragged;
 
     public ScrollView() => BlocksPointer = true;
 
@@ -42,7 +44,6 @@ public sealed class ScrollView : Widget, IDragHandler, IWheelHandler
         var step = new Vector2(-pointer.Delta.X, pointer.Delta.Y);
         Offset += step;
         dragged += step;
-        wasDragged = true;
     }
 
     void IWheelHandler.OnWheel(float notches)
@@ -60,14 +61,14 @@ public sealed class ScrollView : Widget, IDragHandler, IWheelHandler
     protected internal override void OnLateUpdate()
     {
         float seconds = GameTime.RealDelta;
-        if (wasDragged && seconds > 0)
-            velocity = Vector2.Lerp(velocity, dragged / seconds, 0.3f);
-        else
-            velocity *= Runtime.Current.Input.IsPressed ? 0 : MathF.Pow(Glide, seconds);
+        bool isHeld = Runtime.Current.Input.IsPressed || dragged != Vector2.Zero;
+        if (!isHeld)
+            velocity *= MathF.Pow(Glide, seconds);
+        else if (seconds > 0)
+            velocity = Vector2.Lerp(dragged / seconds, velocity, MathF.Exp(-seconds / SpeedMemory));
 
         // Also when nothing moves, since the content may have shrunk.
-        Offset += wasDragged ? Vector2.Zero : velocity * seconds;
+        Offset += isHeld ? Vector2.Zero : velocity * seconds;
         dragged = Vector2.Zero;
-        wasDragged = false;
     }
 }
