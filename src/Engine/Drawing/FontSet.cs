@@ -25,16 +25,8 @@ public sealed class FontSet
 
     public bool Has(char character) => GlyphOf(character).Id != 0;
 
-    internal Glyph GlyphOf(char character)
-    {
-        if (glyphs.TryGetValue(character, out Glyph glyph))
-            return glyph;
-
-        int index = Math.Max(Array.FindIndex(fonts, font => font.GetGlyph(character) != 0), 0);
-        SKFont found = Sized(index, SpriteSize);
-        ushort id = found.GetGlyph(character);
-        return glyphs[character] = new Glyph(index, id, found.MeasureText([id]) / SpriteSize);
-    }
+    internal Glyph GlyphOf(char character) =>
+        glyphs.TryGetValue(character, out Glyph glyph) ? glyph : glyphs[character] = FindGlyph(character);
 
     /// <summary>The width of one plain line, in ems.</summary>
     internal float Measure(ReadOnlySpan<char> text)
@@ -70,6 +62,14 @@ public sealed class FontSet
             LinearMetrics = true,
             Subpixel = true,
         };
+
+    private Glyph FindGlyph(char character)
+    {
+        int index = Math.Max(Array.FindIndex(fonts, font => font.GetGlyph(character) != 0), 0);
+        SKFont found = Sized(index, SpriteSize);
+        ushort id = found.GetGlyph(character);
+        return new Glyph(index, id, found.MeasureText([id]) / SpriteSize);
+    }
 
     private Sprite CreateSprite(char character, bool outlined)
     {
