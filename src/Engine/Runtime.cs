@@ -29,7 +29,15 @@ public sealed class Runtime : IDisposable
         MainThread = new MainThread(host.WaitsForWorkers);
         current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
-        Graph.Replace(content.Scenes[content.FirstScene]());
+        try
+        {
+            Graph.Replace(content.Scenes[content.FirstScene]());
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No game is running.");
