@@ -7,10 +7,11 @@ internal sealed class ClipStream : IDisposable
 {
     private const int BufferFrames = 1024;
 
-    private readonly VorbisReader reader;
+    private readonly AudioClip clip;
     private readonly float[] buffer;
     private readonly int channels;
     private readonly double step;
+    private VorbisReader reader;
     private int position;
     private int filled;
 
@@ -22,6 +23,7 @@ internal sealed class ClipStream : IDisposable
 
     public ClipStream(AudioClip clip)
     {
+        this.clip = clip;
         reader = clip.Open();
         channels = reader.Channels;
         buffer = new float[BufferFrames * channels];
@@ -71,7 +73,9 @@ internal sealed class ClipStream : IDisposable
         filled = reader.ReadSamples(buffer);
         if (filled == 0 && loop)
         {
-            reader.SeekTo(0);
+            // Opened anew, because seeking to the start skips samples when the file is short.
+            reader.Dispose();
+            reader = clip.Open();
             filled = reader.ReadSamples(buffer);
         }
 
