@@ -1,0 +1,162 @@
+using SkiaSharp;
+
+namespace Vantorglade.Engine.Tests;
+
+/// <summary>Draws real frames and reads their pixels. The world's origin is the middle of the canvas.</summary>
+public sealed class DrawingTests : EngineTest
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color Green = new(0, 1, 0);
+
+    public DrawingTests() => Spawn(new Camera());
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 300)]
+    [InlineData(203, 901)]
+    public void The_pointer_hits_a_widget_on_the_pixels_that_show_it(int width, int height)
+    {
+        SceneObject target = Node().Placed(100, 300, 400, 200).With(new Solid { Color = Red, BlocksPointer = true });
+        Show(target);
+        var letterbox = new Letterbox(width, height);
+
+        using SKBitmap frame = Host.Capture(width, height);
+
+        int drawn = 0, disagreeing = 0;
+        for (int y = 0; y < height; y += 3)
+        {
+            for (int x = 0; x < width; x += 3)
+            {
+                bool isDrawn = frame.GetPixel(x, y) == SKColors.Red;
+                drawn += isDrawn ? 1 : 0;
+                disagreeing += isDrawn == (InputRouter.HitTest(letterbox.ToCanvas(new(x + 0.5f, y + 0.5f))) == target) ? 0 : 1;
+            }
+        }
+
+        Assert.True(drawn > 100);
+        Assert.Equal(0, disagreeing);
+    }
+
+    [Fact]
+    public void A_sprite_stands_on_its_pivot_and_follows_the_camera()
+    {
+        Spawn(new SpriteRenderer { Sprite = Resources.LoadSprite("flag") }).At(10, 0);
+        Camera.Main!.Object.At(10, 0);
+
+        AssertPixels((0, 10, Red), (0, -10, Color.Black), (190, 190, Blue), (190, 100, Color.Black));
+    }
+
+    [Fact]
+    public void Higher_order_lies_in_front_and_within_an_order_what_stands_lower()
+    {
+        Square(Red, order: 0).At(0, -0.1f);
+        Square(Blue, order: 0).At(0, 0.1f);
+        Square(Green, order: 1).At(0.3f, 0.2f);
+
+        AssertPixels((-20, 0, Red), (-20, 50, Blue), (30, 0, Green));
+    }
+
+    [Fact]
+    public void Each_material_runs_its_shader_with_its_own_parameters()
+    {
+        Material first = Wiped(x: 0), second = Wiped(x: 1);
+        first.Set("edge", 0.5f).Set("paint", Red);
+        second.Set("edge", 1f).Set("paint", Blue);
+        AssertPixels((-25, 0, Red), (25, 0, Color.White), (192 + 25, 0, Blue));
+
+        first.Set("edge", 0.9f);
+        AssertPixels((25, 0, Red));
+
+        static Material Wiped(float x) =>
+            Square(Color.White, order: 0).At(x, 0).Require<SpriteRenderer>().Material = Resources.LoadMaterial("wipe");
+    }
+
+    [Fact]
+    public void A_slot_follows_its_bone_and_that_bone_s_parent_and_takes_the_tint()
+    {
+        Rig rig = new Rig("").Bone("arm", 0, 0).Bone("hand", 0, -200, "arm").Slot("pole", "hand", "/flag")
+            .Clip("lean", 1, clip => clip.Rotate("arm", (0, 0), (1, 90)).MoveY("hand", (0, 0), (1, -100)), playTimes: 1);
+        Spawn(new Armature(rig) { AutoPlay = "lean", Color = Red });
+        AssertPixels((0, 100, Red), (150, 170, Color.Black));
+
+        Host.Run(2);
+
+        AssertPixels((0, 100, Color.Black), (50, 0, Color.Black), (120, 0, Red), (280, 0, Red));
+    }
+
+    [Fact]
+    public void A_sliced_image_keeps_its_border_and_a_filled_one_ends_at_its_amount()
+    {
+        var image = new Image { Sprite = Resources.LoadSprite("frame") };
+        Show(Node().Sized(600, 200).With(image));
+        AssertPixels((-290, 0, Red), (-270, 0, Blue), (0, 90, Red), (0, 70, Blue), (290, 0, Red));
+
+        image.FillAmount = 0.25f;
+        AssertPixels((-160, 0, Blue), (-140, 0, Color.Black));
+    }
+
+    [Fact]
+    public void A_clipping_rectangle_cuts_its_children_and_nothing_after_them()
+    {
+        Show(
+            Node().Sized(100, 100).Clipping().Holding(Node().Sized(600, 600).With(new Solid { Color = Red })),
+            Node().Sized(50, 50).At(200, 0).With(new Solid { Color = Blue }));
+
+        AssertPixels((40, 0, Red), (60, 0, Color.Black), (200, 0, Blue));
+    }
+
+    [Fact]
+    public void A_label_draws_both_scripts_in_their_tagged_colours_with_an_outline()
+    {
+        var label = new Label { Text = "A<color=#FF0000>剑</color>", Size = 200, Outline = 8, OutlineColor = Blue };
+        Show(Node().Sized(600, 300).With(label));
+
+        using SKBitmap frame = Host.Capture();
+
+        Assert.All([SKColors.White, SKColors.Red, SKColors.Blue], colour => Assert.True(frame.Pixels.Count(colour.Equals) > 500));
+        Assert.All("Aé剑鑫×…—“”·～％", character => Assert.True(Resources.Fonts.Has(character)));
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        Rig rig = new Rig("").Slot("pole", picture: "/flag").Clip("sway", 1, clip => clip.Rotate(Rig.Root, Clip.Wave(0, 10)));
+        Spawn(new Armature(rig) { AutoPlay = "sway" }, new WorldText { Text = "12" }, new BoxCollider());
+        Spawn(new ParticleEmitter(Resources.LoadSprite("white")), new CircleCollider { Role = ColliderRole.Trigger })
+            .TweenX(1, 100);
+        Spawn().Add<Probe>().CallRepeatedly(0.1f, () => { });
+        Show(Node().Sized(300, 100).With(new Image { Sprite = Resources.LoadSprite("frame") }, new Label { Text = "Go 开始" }));
+        using var surface = SKSurface.Create(new SKImageInfo(54, 96));
+        SKCanvas canvas = surface.Canvas;
+        Play();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Play()
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                Host.Frame();
+                Host.Runtime.Draw(canvas, 54, 96);
+            }
+        }
+    }
+
+    private static SceneObject Square(Color color, int order) =>
+        Spawn(new SpriteRenderer { Sprite = Resources.LoadSprite("white"), Color = color, Order = order });
+
+    /// <param name="expected">Canvas units from the middle, y up.</param>
+    private void AssertPixels(params (int X, int Y, Color Color)[] expected)
+    {
+        using SKBitmap frame = Host.Capture(540, 960);
+        Assert.Equal(expected, expected.Select(spot =>
+        {
+            SKColorF found = frame.GetPixel(270 + spot.X / 2, 480 - spot.Y / 2);
+            return spot with { Color = new Color(found.Red, found.Green, found.Blue) };
+        }));
+    }
+}

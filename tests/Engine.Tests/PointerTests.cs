@@ -1,0 +1,119 @@
+using static Vantorglade.Engine.Input.InputEvent;
+
+namespace Vantorglade.Engine.Tests;
+
+public sealed class PointerTests : EngineTest
+{
+    private static readonly Vector2 Inside = Point(200, 200);
+    private static readonly Vector2 Outside = Point(900, 900);
+
+    private readonly SceneObject piece;
+    private readonly Handler handler;
+    private readonly SceneObject canvas;
+
+    public PointerTests()
+    {
+        handler = new Handler(Notes) { BlocksPointer = true };
+        piece = Node("Piece").Placed(100, 100, 200, 200).With(handler);
+        canvas = Show(piece, Node("DragLayer").Stretched());
+    }
+
+    [Fact]
+    public void A_shaky_press_and_release_within_one_paused_frame_is_a_click()
+    {
+        GameTime.Scale = 0;
+
+        Host.Send(Down(Inside), Move(Inside + new Vector2(3)), Up(Inside));
+
+        AssertNoted("press", "release", "click");
+    }
+
+    [Fact]
+    public void No_click_follows_a_drag_that_returns_to_its_start()
+    {
+        Host.Send(Down(Inside), Move(Inside + new Vector2(50)), Up(Inside));
+
+        AssertNoted("press", "drag", "drag", "release");
+    }
+
+    [Fact]
+    public void The_pressed_object_keeps_the_pointer_under_a_new_parent()
+    {
+        Host.Send(Down(Inside));
+        piece.SetParent(canvas.Child("DragLayer"));
+
+        Host.Send(Move(Outside), Up(Outside));
+
+        AssertNoted("press", "drag", "release");
+    }
+
+    [Fact]
+    public void Losing_focus_releases_without_a_click()
+    {
+        Host.Send(Down(Inside), FocusLost, Move(Outside), Up(Inside));
+
+        AssertNoted("press", "release");
+    }
+
+    [Fact]
+    public void An_object_destroyed_on_release_gets_neither_the_click_nor_the_next_press()
+    {
+        handler.Released = piece.Destroy;
+
+        Host.Send(Down(Inside), Up(Inside), Down(Inside), Up(Inside));
+
+        AssertNoted("press", "release");
+    }
+
+    [Fact]
+    public void A_background_opened_by_one_click_blocks_the_next_in_the_same_frame()
+    {
+        SceneObject background = Node().Stretched().With(new Solid { BlocksPointer = true }).Inactive();
+        canvas.Holding(background);
+        handler.Released = () => background.SetActive(true);
+
+        Host.Send(Down(Inside), Up(Inside), Down(Inside), Up(Inside));
+
+        AssertNoted("press", "release", "click");
+    }
+
+    [Fact]
+    public void A_button_clicks_only_when_released_over_it_and_its_listeners_may_change_meanwhile()
+    {
+        var button = new Button();
+        canvas.Holding(Node().Placed(800, 800, 200, 200).With(button));
+        button.Clicked += () =>
+        {
+            button.ClearListeners();
+            button.Clicked += Note("new");
+        };
+        button.Clicked += Note("old");
+
+        Host.Send(Down(Outside), Up(Point(500, 500)));
+        AssertNoted();
+        Host.Tap(Outside);
+        Host.Tap(Outside);
+        AssertNoted("old", "new");
+
+        button.Interactable = false;
+        Host.Tap(Outside);
+        AssertNoted();
+    }
+
+    private sealed class Handler(List<string> notes) : Widget, IPressHandler, IDragHandler, IClickHandler
+    {
+        public Action? Released { get; set; }
+
+        public void OnPress(PointerEvent pointer) => notes.Add("press");
+
+        public void OnDrag(PointerEvent pointer) => notes.Add("drag");
+
+        public void OnClick() => notes.Add("click");
+
+        public void OnRelease(PointerEvent pointer)
+        {
+            notes.Add("release");
+            Released?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using static Vantorglade.Engine.Input.InputEvent;
+
+namespace Vantorglade.Engine.Tests;
+
+public sealed class WidgetTests : EngineTest
+{
+    [Fact]
+    public void Anchored_children_follow_their_parent_s_size_whatever_its_pivot()
+    {
+        SceneObject stretched = Node().Stretched(10), cornered = Node().Placed(20, 20, 40, 40);
+        SceneObject panel = Node().Placed(100, 100, 200, 200).Pivoted(0, 1).Holding(stretched, cornered);
+        Show(panel);
+
+        panel.Rect!.Size = new Vector2(400, 300);
+
+        AssertNear(Point(110, 390), stretched.Rect!.WorldBox.Min);
+        AssertNear(Point(490, 110), stretched.Rect.WorldBox.Max);
+        AssertNear(Point(140, 140), CenterOf(cornered));
+    }
+
+    [Fact]
+    public void A_row_closes_the_gaps_of_hidden_and_doomed_children_while_paused()
+    {
+        SceneObject[] items = Squares(4);
+        SceneObject row = Node().Placed(0, 0, 1000, 100).With(new RowLayout { Gap = 10, Along = Align.Start }).Holding(items);
+        Show(row);
+        GameTime.Scale = 0;
+        AssertNear(Point(380, 50), CenterOf(items[3]));
+
+        items[0].SetActive(false);
+        Host.Frame();
+        AssertNear(Point(270, 50), CenterOf(items[3]));
+
+        items[1].Destroy();
+        Layout.Rebuild(row);
+        AssertNear(Point(160, 50), CenterOf(items[3]));
+    }
+
+    [Fact]
+    public void A_grid_fills_row_by_row_from_the_top()
+    {
+        SceneObject[] cells = Squares(5);
+        Show(Node().Placed(0, 0, 500, 500).With(new GridLayout { CellSize = new(120), Gap = 6, Columns = 3 }).Holding(cells));
+
+        AssertNear(Point(312, 60), CenterOf(cells[2]));
+        AssertNear(Point(186, 186), CenterOf(cells[4]));
+    }
+
+    [Fact]
+    public void A_growing_text_pushes_nested_columns_apart_within_one_frame()
+    {
+        var label = new Label { Text = "one", Size = 40, Wraps = true, FitsHeight = true };
+        SceneObject inner = Node().Sized(300, 0).With(new ColumnLayout { FitsContent = true })
+            .Holding(Node().Sized(300, 0).With(label));
+        SceneObject below = Node().Sized(100, 100);
+        Show(Node().Placed(0, 0, 300, 900).With(new ColumnLayout { Along = Align.Start }).Holding(inner, below));
+        float line = label.Rect.Size.Y;
+
+        label.Text = "one\ntwo\nthree";
+        Host.Frame();
+
+        AssertNear(Point(150, 3 * line + 50), CenterOf(below));
+    }
+
+    [Fact]
+    public void A_slider_follows_the_pointer_and_stops_at_its_ends()
+    {
+        var slider = new Slider { BlocksPointer = true };
+        List<float> values = [];
+        slider.Changed += values.Add;
+        Show(Node().Placed(100, 100, 400, 50).With(slider));
+
+        Host.Send(Down(Point(200, 120)), Move(Point(900, 600)), Move(Point(950, 600)), Move(Point(0, 0)));
+
+        Assert.Equal([0.25f, 1, 0], values);
+    }
+
+    [Fact]
+    public void A_scroll_view_takes_drags_and_the_wheel_and_hides_what_is_outside_from_the_pointer()
+    {
+        ScrollView view = ShowList();
+
+        Host.Tap(Point(50, 450));
+        Host.Send(Down(Point(50, 250)), Move(Point(50, 50)));
+        Host.Run(1);
+        Host.Send(Up(Point(50, 50)));
+        Host.Run(1);
+        AssertNoted();
+        Host.Tap(Point(50, 50));
+        AssertNoted("2");
+
+        Host.Send(Wheel(Point(50, 50), -100));
+        Host.Tap(Point(50, 250));
+        AssertNoted("19");
+        Assert.Equal(view.Range, view.Offset);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(59)] // Two steps to a frame.
+    [InlineData(240)]
+    public void A_flicked_scroll_view_glides_on_at_any_frame_rate(int framesPerSecond)
+    {
+        ScrollView view = ShowList();
+        Host.Send(Down(Point(50, 280)));
+        for (int frame = 1; frame <= framesPerSecond / 5; frame++)
+        {
+            Host.Runtime.Input.Post(Move(Point(50, 280 - 1000f * frame / framesPerSecond)));
+            Host.Frame(1.0 / framesPerSecond);
+        }
+
+        float letGo = view.Offset.Y;
+        Host.Send(FocusLost);
+        Host.Run(2);
+
+        Assert.InRange(view.Offset.Y - letGo, 140, 220);
+    }
+
+    [Fact]
+    public void An_input_field_takes_text_only_while_it_has_the_focus()
+    {
+        var label = new Label { Horizontal = Align.Start };
+        var field = new InputField(label);
+        Show(Node().Placed(0, 0, 400, 80).With(field).Holding(Node().Stretched().With(label)));
+
+        Host.Type("early");
+        Host.Tap(field.Object);
+        Host.Send(Typed("12x短😀"), Pressed(Key.Left), Pressed(Key.Backspace));
+        Host.Send(Pressed(Key.Home), Pressed(Key.Backspace), Typed("0"));
+        Host.Tap(Point(900, 900));
+        Host.Type("late");
+
+        Assert.Equal("012短", field.Text);
+        Assert.Null(Host.Runtime.Input.Focused);
+    }
+
+    // The label is 4 Chinese characters wide.
+    [Theory]
+    [InlineData("一二三四", 1)]
+    [InlineData("一二三四五六七八九", 3)]
+    [InlineData("一二三四。五六七", 3)] // A full stop takes the character before it to the next line.
+    [InlineData("<color=#FF0000>一二</color>三四", 1)]
+    [InlineData("sword shield sword", 3)]
+    [InlineData("a\n\nb", 3)]
+    [InlineData("wwwwwwww", 2)]
+    public void Text_wraps_between_chinese_characters_and_between_english_words(string text, int lines)
+    {
+        var label = new Label { Text = "x", Size = 40, Wraps = true, FitsHeight = true };
+        Show(Node().Sized(160, 0).With(label));
+        float line = label.Rect.Size.Y;
+
+        label.Text = text;
+
+        Assert.Equal(lines, label.Rect.Size.Y / line, 1e-3);
+        Assert.False(label.Overflows);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(30f, false)]
+    public void A_text_that_is_too_wide_overflows_unless_it_may_shrink(float? minSize, bool overflows)
+    {
+        var label = new Label { Text = "<color=#00FF00>一二三四五</color>", Size = 40, MinSize = minSize };
+        Show(Node().Sized(160, 60).With(label));
+
+        Assert.Equal(200, label.PreferredWidth, 0.1);
+        Assert.Equal(overflows, label.Overflows);
+    }
+
+    private static SceneObject[] Squares(int count) => [.. Enumerable.Range(0, count).Select(i => Node($"{i}").Sized(100, 100))];
+
+    /// <summary>Twenty buttons that note their number, three of them in view.</summary>
+    private ScrollView ShowList()
+    {
+        SceneObject[] rows = Squares(20);
+        foreach (SceneObject row in rows)
+            row.Add<Button>().Clicked += Note(row.Name);
+
+        var view = new ScrollView { Vertical = true };
+        Show(Node().Placed(0, 0, 100, 300).With(view).Holding(
+            Node("Viewport").Stretched().Holding(
+                Node("Content").Sized(100, 0).With(new ColumnLayout { FitsContent = true }).Holding(rows))));
+        return view;
+    }
+}
