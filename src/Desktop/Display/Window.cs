@@ -1,0 +1,129 @@
+using SkiaSharp;
+
+namespace Vantorglade.Desktop.Display;
+
+/// <summary>The native window and the surface that fills it. It knows nothing of what is drawn there.</summary>
+public sealed unsafe class Window : IDisposable
+{
+    public const string Title = "Vantorglade";
+
+    private const float Aspect = 9f / 16;
+    private const float ShareOfScreen = 0.9f;
+    private const float UsualRefreshRate = 60;
+
+    private const SDL_WindowFlags Style =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private const SDL_WindowFlags OutOfSight =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private readonly SDL_Window* handle;
+
+    /// <summary>Makes the window, still hidden; without a <paramref name="size"/> it is fitted upright to the screen.</summary>
+    /// <exception cref="LaunchException">There is no display.</exception>
+    public Window(SKSizeI? size = null)
+    {
+        StartVideo();
+        (int width, int height) = size is SKSizeI given ? (given.Width, given.Height) : FitToScreen();
+
+        OpenGlSurface.RequestPixelFormat();
+        handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (handle is not null && OpenGlSurface.TryCreate(handle) is OpenGlSurface openGl)
+        {
+            Surface = openGl;
+        }
+        else
+        {
+            Log.Warning($"No OpenGL, so the game draws on the processor: {SDL_GetError()}");
+            SDL_DestroyWindow(handle);
+            handle = SDL_CreateWindow(Title, width, height, Style);
+            if (handle is null)
+                throw new LaunchException($"Vantorglade cannot open its window: {SDL_GetError()}");
+            Surface = new SoftwareSurface(handle);
+        }
+
+        SDL_SetWindowMinimumSize(handle, 180, 320);
+        SDL_SetWindowPosition(handle, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+    }
+
+    public IWindowSurface Surface { get; }
+
+    public bool IsVisible => (SDL_GetWindowFlags(handle) & OutOfSight) == 0;
+
+    public SKSizeI PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(handle, &width, &height);
+            return new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>Pixels to one unit of the positions that mouse events carry; above 1 on high-density screens.</summary>
+    public float PixelDensity => SDL_GetWindowPixelDensity(handle);
+
+    /// <summary>Frames a second of the display that the window is on.</summary>
+    public float RefreshRate
+    {
+        get
+        {
+            SDL_DisplayMode* mode = SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(handle));
+            return mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : UsualRefreshRate;
+        }
+    }
+
+    /// <summary>While on, keys arrive as text and the system may show its input method or on-screen keyboard.</summary>
+    public bool TakesText
+    {
+        get => SDL_TextInputActive(handle);
+        set
+        {
+            if (value != TakesText)
+                _ = value ? SDL_StartTextInput(handle) : SDL_StopTextInput(handle);
+        }
+    }
+
+    public void Show() => SDL_ShowWindow(handle);
+
+    public void SetIcon(SKImage picture)
+    {
+        SDL_Surface* icon = SDL_CreateSurface(picture.Width, picture.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        var format = new SKImageInfo(picture.Width, picture.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        if (picture.ReadPixels(format, icon->pixels, icon->pitch))
+            SDL_SetWindowIcon(handle, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    public void Dispose()
+    {
+        Surface.Dispose();
+        SDL_DestroyWindow(handle);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(Title, typeof(Window).Assembly.GetName().Version?.ToString(3), "vantorglade");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+
+        // With no display SDL settles for a driver that shows nothing, which only someone who asked for it can want.
+        bool started = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+        bool showsNothing = SDL_GetCurrentVideoDriver() is "offscreen" or "dummy";
+        if (!started || (showsNothing && string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER))))
+            throw new LaunchException("Vantorglade needs a graphical display and found none.");
+    }
+
+    private static (int Width, int Height) FitToScreen()
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
+            return (540, 960);
+
+        float height = Math.Min(usable.h * ShareOfScreen, usable.w / Aspect);
+        return ((int)MathF.Round(height * Aspect), (int)MathF.Round(height));
+    }
+}
