@@ -3,11 +3,22 @@ using SkiaSharp;
 namespace Vantorglade.Desktop.Display;
 
 /// <summary>Skia drawing on the processor, for machines without OpenGL.</summary>
-internal sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
+internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
+    private readonly SDL_Window* window;
     private SKSurface? surface;
     private SKCanvas? canvas;
     private SDL_Surface* frame;
+
+    /// <exception cref="LaunchException">The window system offers no way to show pixels either.</exception>
+    public SoftwareSurface(SDL_Window* window)
+    {
+        this.window = window;
+
+        // The first request may make SDL build the native window anew, which is best done before it shows.
+        if (SDL_GetWindowSurface(window) is null)
+            throw new LaunchException($"Vantorglade cannot draw in its window: {SDL_GetError()}");
+    }
 
     public string Description => "the processor";
 

@@ -110,10 +110,17 @@ public sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
 
-        // With no display SDL settles for a driver that shows nothing, which only someone who asked for it can want.
-        bool started = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
-        bool showsNothing = SDL_GetCurrentVideoDriver() is "offscreen" or "dummy";
-        if (!started || (showsNothing && string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER))))
+        // Through XInput2 a quick click arrives twice under window managers that replay clicks to give focus.
+        // Without it the X server itself turns touches into mouse events.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
+
+        // Left to itself SDL tries Wayland noisily and, with no display at all, settles for a driver that shows nothing.
+        // The player's own SDL_VIDEO_DRIVER still overrides this.
+        bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
+
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new LaunchException("Vantorglade needs a graphical display and found none.");
     }
 
