@@ -1,6 +1,6 @@
 namespace Vantorglade.Game.Content;
 
-/// <summary>Things in flight, heading right. A wake hangs on a bone of its own, so that it stays behind a spinning body.</summary>
+/// <summary>Things in flight, heading right. The wake has its own bone, so that it stays behind a spinning body.</summary>
 internal static class FlightRigs
 {
     public static Rig Dagger { get; } = WithWake("Dagger", WeaponLooks.FlightClip, 0.3f, clip => clip
@@ -22,12 +22,13 @@ internal static class FlightRigs
 
     public static Rig FrostComet { get; } = WithWake("FrostComet", WeaponLooks.BulletClip, 0.6f, Spin);
 
-    private static Rig WithWake(string folder, string clipName, float seconds, Action<Clip> moveBody) => new Rig("Weapon/" + folder)
-        .Bone("wake", 0, 0).Bone("body", 0, 0)
-        .Slot("wake", "wake").Slot("body", "body")
-        .Clip(clipName, seconds, clip => moveBody(clip
-            .ScaleX("wake", Clip.Wave(1, 0.1f, swings: 2))
-            .ScaleY("wake", Clip.Wave(1, 0.07f, swings: 2, lag: 0.4f))));
+    private static Rig WithWake(string folder, string clipName, float seconds, Action<Clip> moveBody) =>
+        new Rig("Weapon/" + folder)
+            .Bone("wake", 0, 0).Bone("body", 0, 0)
+            .Slot("wake", "wake").Slot("body", "body")
+            .Clip(clipName, seconds, clip => moveBody(clip
+                .ScaleX("wake", Clip.Wave(1, 0.1f, swings: 2))
+                .ScaleY("wake", Clip.Wave(1, 0.07f, swings: 2, lag: 0.4f))));
 
     private static void Spin(Clip clip) => clip.Rotate("body", (0, 0), (1, 360, Ease.Linear));
 
