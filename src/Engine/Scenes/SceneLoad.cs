@@ -6,12 +6,20 @@ public sealed class SceneLoad
     /// <summary>Where <see cref="Progress"/> rests while activation is held back.</summary>
     public const float Ready = 0.9f;
 
+    private readonly Task loading;
     private volatile float progress;
 
-    internal SceneLoad(Func<SceneObject[]> build) => Run(build).Forget();
+    internal SceneLoad(Func<SceneObject[]> build) => loading = Run(build);
 
     public float Progress => progress;
     public bool AllowActivation { get; set; }
+
+    /// <summary>A load that fails, as for a missing picture, never gets ready; this tells why.</summary>
+    public void ThrowIfFailed()
+    {
+        if (loading.IsFaulted)
+            loading.GetAwaiter().GetResult();
+    }
 
     private async Task Run(Func<SceneObject[]> build)
     {

@@ -7,18 +7,18 @@ public static class Catalog
         FirstScene: "Splash",
         Scenes: new Dictionary<string, Func<SceneObject[]>>
         {
-            ["Splash"] = () => [],
+            ["Splash"] = SplashScene.Build,
 
-            ["Battle"] = () => [],
+            ["Battle"] = BattleScene.Build,
         },
         Templates: new Dictionary<string, Template[]>
         {
             ["Ui/Item/EquipItemLattice"] = PieceTemplates.Equipment,
             ["Ui/Item/Lattice"] = PieceTemplates.Lattices,
 
-            ["Equip/Prefab/Weapon"] = [],
+            ["Equip/Prefab/Weapon"] = WeaponTemplates.Weapons,
 
-            ["Actor/Enemy"] = [],
+            ["Actor/Enemy"] = Combatants.Enemies,
         },
         Fonts: ["Fonts/Fredoka-SemiBold.ttf", "Fonts/NotoSansSC-Bold.ttf"]);
 }

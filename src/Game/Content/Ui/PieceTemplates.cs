@@ -30,11 +30,14 @@ public static class PieceTemplates
 
     private static Template Kind(int equipId, int shape, bool hasLevels = true) => new($"EquipItemLattice-{equipId}", () =>
     {
-        SceneObject plate = Picture("Plate", $"Grid/plate_{shape}", Palette.PlainPlate);
+        SceneObject plate = Picture("Plate", $"Grid/plate_{shape}");
         SceneObject piece = Piece(shape, cell => cell.With(new Group { BlocksPointer = true }))
-            .With(new Button { ShowsState = false, BlocksPointer = false })
+            .With(new EquipItem(), new Button { ShowsState = false, BlocksPointer = false }, new Group())
             .Holding(plate, Area("Img").With(new Image { KeepsAspect = true }));
-        return hasLevels ? piece.Holding(LevelBadge(piece.Child("BackpackLattices/CalPt"))) : piece;
+        if (hasLevels)
+            piece.Holding(LevelBadge(piece.Child("BackpackLattices/CalPt")));
+
+        return piece.With(new PieceLook(plate.Require<Image>(), piece.GetInChildren<Label>()));
     });
 
     private static SceneObject LevelBadge(SceneObject cell) =>
@@ -43,7 +46,7 @@ public static class PieceTemplates
 
     private static SceneObject Lattice(int shape) =>
         Piece(shape, cell => cell.With(new Image { Sprite = Art("Grid/lattice_cell"), BlocksPointer = true })
-            .Holding(Picture("Frame", "Grid/lattice_frame")));
+            .Holding(Picture("Frame", "Grid/lattice_frame"))).With<LatticeItem>();
 
     /// <summary>Only the cells take the pointer, so the empty corner of a shape lets it through.</summary>
     private static SceneObject Piece(int shape, Func<SceneObject, SceneObject> dress)

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vantorglade.Game;
 
 /// <summary>A row of the equipment table: one kind of piece at one level and quality.</summary>
@@ -23,6 +25,10 @@ public sealed class EquipData
     public string description_CN = "";
     public string description_EN = "";
     public int sellMoney;
+
+    /// <summary>Attached by the loader.</summary>
+    [JsonConverter(typeof(AbsentSpriteConverter))]
+    public Sprite? itemSprite;
 
     /// <summary>The first entry of that type, or 0 when the row has none.</summary>
     public float GetPropertyValue(ItemPropertyType itemPropertyType)

@@ -8,4 +8,7 @@ public sealed class MatchEquipData
     public string name = "";
     public int lv;
     public int quality;
+
+    public static MatchEquipData Of(int id, EquipData row) =>
+        new() { id = id, name = row.itemName, lv = row.lv, quality = row.quality };
 }

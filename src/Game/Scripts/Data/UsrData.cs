@@ -1,12 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace Vantorglade.Game;
 
 /// <summary>The player's whole progress and settings. The field names and their order are the save file's format.</summary>
 public sealed class UsrData
 {
     public LanguageEnum language;
-    public PlayerData player = new();
-    public MusicData music = new();
-    public TimeData time = new();
+    [JsonRequired] public PlayerData player = new();
+    [JsonRequired] public MusicData music = new();
+    [JsonRequired] public TimeData time = new();
     public bool isChallenging;
     public int levelId;
     public float coin;
@@ -30,11 +32,11 @@ public sealed class UsrData
     public int matchItemDictNextId;
 
     /// <summary>The pieces on the grid.</summary>
-    public List<MatchEquipData> matchEquipDataList = [];
+    [JsonRequired] public List<MatchEquipData> matchEquipDataList = [];
 
     /// <summary>The grid's cells, in id order.</summary>
-    public BackpackLatticeData[] backpackLatticeDatas = [];
-    public TempBackpackData tempBackpackData = new();
+    [JsonRequired] public BackpackLatticeData[] backpackLatticeDatas = [];
+    [JsonRequired] public TempBackpackData tempBackpackData = new();
 }
 
 /// <summary>Volumes from 0 to 1.</summary>
@@ -60,5 +62,5 @@ public sealed class TempBackpackData
     public int equipStorageMaxVal;
 
     /// <summary>The parked pieces; here an entry's id is its position.</summary>
-    public List<MatchEquipData> equipDatas = [];
+    [JsonRequired] public List<MatchEquipData> equipDatas = [];
 }

@@ -12,7 +12,7 @@ internal static class ActionRow
     private const float RightSlot = 816;
 
     public static SceneObject Build() =>
-        Area("ActionArea").Holding(
+        Area("ActionArea").With<ActionArea>().Holding(
             Area("Main").Holding(
                 IconButton("TestBt", Hue.Slate, "flask").Placed(20, 1590, 80, 82),
                 SideButton("TempBackpackBt", Hue.Blue, "satchel", LeftSlot).Holding(Caption("临时背包", "Temp Bag")),

@@ -18,7 +18,7 @@ internal static class BackpackView
     public static SceneObject Build() =>
         Area("Backpack").Holding(
             Picture("Leather", "Home/backpack").Placed(0, 712, 1080, 1208),
-            Area("Backpack").Placed(165, 796, Span(Side), Span(Side)).Holding(
+            Area("Backpack").Placed(165, 796, Span(Side), Span(Side)).With<Backpack>().Holding(
                 Area("BackpackLattices").Holding(
                     Area("Content").With(new GridLayout { CellSize = new Vector2(CellSize), Gap = CellGap, Columns = Side })
                         .Holding(Enumerable.Range(0, Side * Side).Select(Cell))),
@@ -26,11 +26,12 @@ internal static class BackpackView
                 Picture("EnergyGenerator", "Energy/generator").Placed(-4, -108, 128, 128).Inactive(),
                 Pulse()));
 
-    private static SceneObject Cell(int id) => Picture($"Cell{id}", "Grid/cell").Holding(Picture("Frame", "Grid/cell_frame"));
+    private static SceneObject Cell(int id) =>
+        Picture($"Cell{id}", "Grid/cell").With<BackpackLattice>().Holding(Picture("Frame", "Grid/cell_frame"));
 
     /// <summary>It stays anchored at its parent's pivot: it is steered by anchored position to local points.</summary>
     private static SceneObject Pulse() =>
-        Picture("Energy", "Energy/normal_0").Inactive().With(
+        Picture("Energy", "Energy/normal_0").Inactive().With<Energy>().With(
             new FrameAnimator(PulseLook("normal", 0.32f), PulseLook("fast", 0.2f), PulseLook("burst", 0.28f))
             {
                 Parameter = "Move State",

@@ -6,8 +6,8 @@ namespace Vantorglade.Game.Content;
 internal static class Header
 {
     public static SceneObject Build() =>
-        Area("Top").Placed(0, 0, 1080, 280).Holding(
-            Area("Info").Holding(
+        Area("Top").Placed(0, 0, 1080, 280).With<TopUI>().Holding(
+            Area("Info").With<Info>().Holding(
                 LevelAndHealth(),
                 Area("CoinPs").Holding(
                     Counter("Coin", "coin", left: 388, width: 296),
@@ -17,7 +17,7 @@ internal static class Header
             Area("Shield").Placed(124, 124, 200, 60).Inactive().Holding(
                 Icon("shield").Placed(0, 0, 60, 60),
                 Outlined(36, align: Align.Start).Stretched(64, 0, 0, 0)),
-            Picture("ScrollTipUI", "Panel/ticker").Placed(0, 198, 1080, 72).Inactive().Holding(
+            Picture("ScrollTipUI", "Panel/ticker").Placed(0, 198, 1080, 72).With<ScrollTipUI>().Inactive().Holding(
                 new SceneObject("Content").Sized(0, 72).Holding(Outlined(42, color: Palette.Gold))));
 
     private static SceneObject LevelAndHealth() =>

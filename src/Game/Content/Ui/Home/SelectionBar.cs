@@ -8,7 +8,7 @@ internal static class SelectionBar
     private const float ViewWidth = 1016;
 
     public static SceneObject Build() =>
-        Picture("EquipItemSelect", "Panel/drawer").Placed(0, 1552, 1080, 368).Inactive().Holding(
+        Picture("EquipItemSelect", "Panel/drawer").Placed(0, 1552, 1080, 368).With<EquipItemSelect>().Inactive().Holding(
             Area("Top").Holding(Inked(42, "Title", align: Align.Start).Placed(48, 22, 560, 60)),
             Picture("Well", "Panel/well").Placed(26, 88, 1028, 278),
             Shelf().Placed(32, 92, ViewWidth, 256),

@@ -7,5 +7,5 @@ internal sealed class FixedText(string chinese, string english) : Component
 
     protected override void OnCreate() => label = Object.RequireInChildren<Label>();
 
-    protected override void OnLateUpdate() => label.Text = Runtime.Current.Host.Device.Language.StartsWith("zh", StringComparison.Ordinal) ? chinese : english;
+    protected override void OnLateUpdate() => label.Text = LanguageUtils.DoLanguageStr(chinese, english);
 }

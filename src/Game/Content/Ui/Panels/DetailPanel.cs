@@ -9,6 +9,18 @@ internal static class DetailPanel
     private const float Inner = 780;
     private const float RowWidth = Inner - 56;
 
+    private static readonly Template PropertyRow = new("EquipDetialUiItemProperty", () =>
+        Chip("Row", Palette.Cream).Sized(RowWidth, 56).With<EquipDetialUiItemProperty>().Holding(
+            Inked(34, "Key", Palette.SoftInk, Align.Start).Stretched(24, 0, 260, 0),
+            Inked(38, "Value", align: Align.End).Stretched(470, 0, 24, 0)));
+
+    public static Template PropertyGroup { get; } = new("EquipDetialUiItem", () =>
+        new SceneObject("Group").Sized(RowWidth, 0)
+            .With(new ColumnLayout { FitsContent = true, Gap = 4 }, new EquipDetialUiItem { EquipDetialUiItemProperty_obj = PropertyRow })
+            .Holding(
+                AcrossTop("Title", 48).Holding(Inked(32, color: Palette.SoftInk)),
+                AcrossTop("Info", 0).With(new ColumnLayout { FitsContent = true, Gap = 8 })));
+
     // The sell button hangs on the lower edge, so the panel is whole without it.
     public static SceneObject Build() =>
         Panel("EquipDetialUI", Width, 1170,
@@ -20,16 +32,6 @@ internal static class DetailPanel
                     VerticalScroll(Paragraph(34, Align.Start)).Stretched(32, 68, 32, 24)),
                 Summary()),
             Area("Button").Holding(TextButton("Yes", Hue.Red, 48, "coin").Placed((Width - 320) / 2, 1090, 320, 116)));
-
-    public static SceneObject PropertyGroup() =>
-        new SceneObject("EquipDetialUiItem").Sized(RowWidth, 0).With(new ColumnLayout { FitsContent = true, Gap = 4 }).Holding(
-            AcrossTop("Title", 48).Holding(Inked(32, color: Palette.SoftInk)),
-            AcrossTop("Info", 0).With(new ColumnLayout { FitsContent = true, Gap = 8 }));
-
-    public static SceneObject PropertyRow() =>
-        Chip("EquipDetialUiItemProperty", Palette.Cream).Sized(RowWidth, 56).Holding(
-            Inked(34, "Key", Palette.SoftInk, Align.Start).Stretched(24, 0, 260, 0),
-            Inked(38, "Value", align: Align.End).Stretched(470, 0, 24, 0));
 
     private static SceneObject Summary() =>
         Area("Info").Holding(

@@ -1,0 +1,23 @@
+namespace Vantorglade.Game;
+
+/// <summary>Heals the hero once; offered only when it is badly hurt.</summary>
+public sealed class Heal : NormalSkill
+{
+    public static readonly string uuid = Rng.NewGuid();
+
+    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.HEAL] = SkillNode.Tree([[]]);
+
+    public static bool ArePreconditionsMet(int skillId) => Hero.HealthShare < 0.4f;
+
+    public static float GetVal(float hp) => ReliefFor(hp);
+
+    public static void NormalSkillUpgradation(int skillId)
+    {
+        if (skillId != 1)
+            return;
+
+        float amount = GetVal(Hero.actorProperty.HP);
+        Hero.AddHP(uuid, amount);
+        Hero.ShowGain(amount, Gains.Health);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Vantorglade.Game;
+
+public sealed partial class DataMgr
+{
+    public Dictionary<string, Template> uiEquipItemDict { get; } = [];
+    public Dictionary<string, Template> uiLatticeItemDict { get; } = [];
+
+    /// <summary>By kind, then by item name. Only weapons have templates.</summary>
+    public Dictionary<EquipType, Dictionary<string, Template>> equipPrefabDict { get; } = [];
+
+    public Dictionary<string, Sprite> equipSprtiteDict { get; } = [];
+    public Dictionary<string, Sprite> propSprtiteDict { get; } = [];
+    public Dictionary<string, Sprite> skillSprtiteDict { get; } = [];
+
+    /// <summary>By the id of the enemy row that bears the template's name; under 0 when there is none.</summary>
+    public Dictionary<int, Template> enemyPrefabDict { get; } = [];
+
+    public void LoadSpriteRes()
+    {
+        LoadSpriteResIntoDict("Equip/Icon", equipSprtiteDict);
+        LoadSpriteResIntoDict("Prop/Icon", propSprtiteDict);
+        LoadSpriteResIntoDict("Skill/Icon", skillSprtiteDict);
+    }
+
+    /// <summary>Needs the enemy table.</summary>
+    public void LoadPrefabRes()
+    {
+        LoadEquipItemRes();
+        LoadPreabResIntoDict("Ui/Item/EquipItemLattice", uiEquipItemDict);
+        LoadPreabResIntoDict("Ui/Item/Lattice", uiLatticeItemDict);
+        LoadPreabResIntoDictByEnemy("Actor/Enemy", enemyPrefabDict);
+    }
+
+    private static void LoadSpriteResIntoDict(string path, Dictionary<string, Sprite> dictionary)
+    {
+        foreach (Sprite sprite in Resources.LoadSprites(path))
+            dictionary[sprite.Name] = sprite;
+    }
+
+    private static void LoadPreabResIntoDict(string path, Dictionary<string, Template> dictionary)
+    {
+        foreach (Template template in Resources.LoadTemplates(path))
+            dictionary[template.Name] = template;
+    }
+
+    private void LoadPreabResIntoDictByEnemy(string path, Dictionary<int, Template> dictionary)
+    {
+        foreach (Template template in Resources.LoadTemplates(path))
+            dictionary[enemyDict.Values.FirstOrDefault(row => row.name == template.Name)?.id ?? 0] = template;
+    }
+
+    private void LoadEquipItemRes() => LoadOneItemRes("Equip/Prefab/Weapon", EquipType.Weapon);
+
+    private void LoadOneItemRes(string path, EquipType equipType) => LoadPreabResIntoDict(path, equipPrefabDict[equipType] = []);
+
+    private void AddItemSprite(EquipData row)
+    {
+        if (equipSprtiteDict.TryGetValue(Path.GetFileNameWithoutExtension(row.iconName), out Sprite? icon))
+            row.itemSprite = icon;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Vantorglade.Game;
+
+public sealed partial class DataMgr
+{
+    private const int OpenSquareOfNewSave = 3;
+
+    /// <summary>The game has stored once. Before that, a save would restamp the record and lose the time spent offline.</summary>
+    private bool isSettled;
+
+    /// <summary>The live save record. Null until it has been loaded or newly made.</summary>
+    public UsrData usrData { get; private set; } = null!;
+
+    private SaveFile SaveFile => field ??= new SaveFile(Runtime.Current.Host.Folders.Data);
+
+    public static LanguageEnum GetSystemLanguage() =>
+        Runtime.Current.Host.Device.Language.Split('-', '_')[0].Equals("zh", StringComparison.OrdinalIgnoreCase)
+            ? LanguageEnum.Chinese
+            : LanguageEnum.English;
+
+    /// <summary>Makes the record of a new player; it does not store it.</summary>
+    public void InitUsrData() => usrData = new UsrData
+    {
+        language = GetSystemLanguage(),
+        time = new TimeData
+        {
+            preStoreTime = TimeUtils.ToSavedText(GameTime.WallClock),
+            preTodayTime = TimeUtils.ToSavedText(GameTime.WallClock.Date),
+        },
+        levelId = 1,
+        cheatId = 1,
+        coin = 10,
+        ps = UiPropertyConstant.MAX_PS,
+        coinAdTimes = UiPropertyConstant.MAX_AD_TIMES,
+        psAdTimes = UiPropertyConstant.MAX_AD_TIMES,
+        psBuyTimes = UiPropertyConstant.MAX_AD_TIMES,
+        backpackLatticeDatas = MakeBackpacLeftTopArea(OpenSquareOfNewSave),
+        player = new PlayerData { lv = 1, nextExperience = GetConstantVal(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 1) },
+        music = new MusicData { backgroundMusicVolume = 0.5f, soundEffectsVolume = 0.5f },
+        tempBackpackData = new TempBackpackData { equipStorageMaxVal = 10 },
+    };
+
+    /// <summary>Cells with an open square of that side in the top-left corner.</summary>
+    public BackpackLatticeData[] MakeBackpacLeftTopArea(int baseNum) => MakeCells(0, 0, baseNum);
+
+    public BackpackLatticeData[] MakeBackpackMidArea(int baseNum) =>
+        MakeCells((WidthBackpack - baseNum) / 2, (HeightBackpack - baseNum) / 2, baseNum);
+
+    /// <summary>Leaves the record absent when there is no save that can be played. The file is not touched here.</summary>
+    public async Task LoadUsrJson()
+    {
+        string path = SaveFile.Path;
+        if (!File.Exists(path))
+        {
+            Log.Warning("用户数据文件不存在！");
+            return;
+        }
+
+        SaveFile.IsUnreadable = true;
+        try
+        {
+            string text = await Worker.Run(() => File.ReadAllText(path));
+            if (text.Length == 0)
+            {
+                Log.Warning("用户数据文件存在，但内容为空！");
+                return;
+            }
+
+            UsrData loaded = GameJson.ReadSave(JsonCryptoUtils.DecryptJson(text, useDeviceKey: true));
+            if (SaveCheck.FindFault(loaded, WidthBackpack * HeightBackpack) is string fault)
+                throw new InvalidDataException($"The save cannot be played: {fault}.");
+
+            usrData = loaded;
+            SaveFile.IsUnreadable = false;
+            Log.Info("用户数据成功读取！");
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"读取或解密用户数据失败：{exception}");
+        }
+    }
+
+    /// <summary>Takes the record's text now; a worker enciphers and writes it, in the order of the calls.</summary>
+    public void StoreUserData()
+    {
+        isSettled = true;
+        usrData.time.preStoreTime = TimeUtils.ToSavedText(GameTime.WallClock);
+        string json = GameJson.Write(usrData);
+        SaveFile file = SaveFile;
+        Worker.Queue(() =>
+        {
+            try
+            {
+                file.Write(JsonCryptoUtils.EncryptJson(json, useDeviceKey: true));
+            }
+            catch (Exception exception)
+            {
+                Log.Error("写入文件时出现错误：" + exception.Message);
+            }
+        });
+    }
+
+    public void LoadOfflineUsrData() => LoadUsrOfflineData_Time();
+
+    /// <summary>Credits the time since the last save, if any has passed.</summary>
+    public void LoadUsrOfflineData_Time()
+    {
+        int seconds = TimeUtils.GetNowTimeDifferenceSeconds(usrData.time.preStoreTime);
+        if (seconds > 0)
+            TimeMgr.Instance.UpdateOfflineData(seconds);
+    }
+
+    /// <summary>Renews the allowances on any day but that of the last renewal. A day that cannot be read, as after a change of region, is another day.</summary>
+    public void RefreshDailyTimes()
+    {
+        DateTime today = GameTime.WallClock.Date;
+        if (DateTime.TryParse(usrData.time.preTodayTime, CultureInfo.CurrentCulture, out DateTime lastReset) && lastReset == today)
+            return;
+
+        usrData.psBuyTimes = usrData.coinAdTimes = usrData.psAdTimes = UiPropertyConstant.MAX_AD_TIMES;
+        usrData.time.preTodayTime = TimeUtils.ToSavedText(today);
+    }
+
+    /// <summary>Rewrites a grid piece's entry, which thereby moves to the end of the list.</summary>
+    public void ReplaceMatchEquipData(int id, EquipData equipData)
+    {
+        usrData.matchEquipDataList.RemoveAll(piece => piece.id == id);
+        usrData.matchEquipDataList.Add(MatchEquipData.Of(id, equipData));
+    }
+
+    protected override void OnQuit()
+    {
+        if (isSettled)
+            StoreUserData();
+    }
+
+    private BackpackLatticeData[] MakeCells(int left, int top, int side) =>
+    [
+        .. from id in Enumerable.Range(0, WidthBackpack * HeightBackpack)
+           let column = id % WidthBackpack - left
+           let row = id / WidthBackpack - top
+           let isOpen = column >= 0 && column < side && row >= 0 && row < side
+           select new BackpackLatticeData { id = id, state = isOpen ? BackpackLatticeState.Null : BackpackLatticeState.Lock },
+    ];
+}

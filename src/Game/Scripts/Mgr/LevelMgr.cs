@@ -1,0 +1,142 @@
+namespace Vantorglade.Game;
+
+/// <summary>The current level and wave: it announces each wave, walks the hero on to the next, and declares the win.</summary>
+public sealed class LevelMgr : Singleton<LevelMgr>
+{
+    public const float WalkSeconds = 0.5f;
+
+    private const float AnnouncementSeconds = 0.5f;
+    private const float BannerSpeed = 600;
+
+    private MonsterSpawner monsterSpawner = null!;
+    private Vector3 orgMonsterSpawnerPos;
+
+    /// <summary>Counted from 1.</summary>
+    public int nowWave { get; private set; }
+
+    public LevelData LevelData { get; private set; } = null!;
+
+    private static PlayerController Hero => ActorMgr.Instance.hero;
+
+    /// <summary>1st, 2nd, 3rd, 4th ... 11th ... 21st.</summary>
+    public static string Ordinal(int number) => FormattableString.Invariant($"{number}") + (number % 100 / 10, number % 10) switch
+    {
+        (not 1, 1) => "st",
+        (not 1, 2) => "nd",
+        (not 1, 3) => "rd",
+        _ => "th",
+    };
+
+    public void InitView() => monsterSpawner = UiMgr.Instance.Stage.RequireInChildren<MonsterSpawner>();
+
+    public void Init() => InitData();
+
+    public void UpdateLevelInfo(int levelId)
+    {
+        if (!DataMgr.Instance.levelsDict.TryGetValue(levelId, out LevelData? level))
+        {
+            Log.Warning("LevelData Not Found");
+            return;
+        }
+
+        LevelData = level;
+        DataMgr.Instance.usrData.levelId = levelId;
+    }
+
+    public void SkipLevel(int lvId) => UpdateLevelInfo(lvId);
+
+    /// <summary>
+    /// The current wave's groups; none when its text cannot be read. "101#5#800&amp;102#2#900|103#1#0" is two waves.
+    /// </summary>
+    public List<EnemyGroup> GetCreateEnemyInfo()
+    {
+        string wave = LevelData.monster.Split('|').ElementAtOrDefault(nowWave - 1) ?? "";
+        List<EnemyGroup> groups = [];
+        foreach (string group in wave.Split('&'))
+        {
+            if (group.Split(TableText.Field) is not [string first, string second, string third, ..]
+                || !TableText.TryInt(first, out int enemyId)
+                || !TableText.TryInt(second, out int count)
+                || !TableText.TryInt(third, out int interval))
+            {
+                Log.Error($"Wave {nowWave} of level {LevelData.levelName} cannot be read: \"{wave}\".");
+                return [];
+            }
+
+            groups.Add(new EnemyGroup(enemyId, count, interval));
+        }
+
+        return groups;
+    }
+
+    public void InitChallenageData() => nowWave = 1;
+
+    public void ToEndChallenge()
+    {
+        StopAllRoutines();
+        monsterSpawner.StopAllRoutines();
+        monsterSpawner.Object.Position = orgMonsterSpawnerPos;
+    }
+
+    public void CreateMonsters() => StartRoutine(DelayedMonsterCreation());
+
+    /// <summary>The field is empty. That ends the wave only once it has finished spawning, and only for a living hero.</summary>
+    public void NextWaveOrEndChallenge()
+    {
+        if (!CanNextWave() || Hero.IsDead || !GameMgr.Instance.IsUndecided)
+            return;
+
+        if (IsFinalWave())
+            Win();
+        else
+            MoveBattleBg(Hero.GetColliderRadiusX(), WalkSeconds, Advance);
+    }
+
+    /// <summary>Walks the hero to the right; the spawner keeps its distance.</summary>
+    public void MoveBattleBg(float length, float time, Action? action)
+    {
+        Vector3 step = Vector3.UnitX * length;
+        monsterSpawner.Object.Position += step;
+        Hero.Move(Hero.GetPos() + step, time, action);
+    }
+
+    public bool CanNextWave() => monsterSpawner.IsAllEnemiesDied();
+
+    public bool IsFinalWave() => nowWave >= LevelData.wave;
+
+    /// <summary>A saved level that the table no longer has falls back to the nearest one.</summary>
+    private void InitData()
+    {
+        int saved = DataMgr.Instance.usrData.levelId;
+        UpdateLevelInfo(saved);
+        if (LevelData is null)
+            UpdateLevelInfo(DataMgr.Instance.levelsDict.Keys.MinBy(id => (Math.Abs((long)id - saved), id)));
+
+        orgMonsterSpawnerPos = monsterSpawner.Object.Position;
+    }
+
+    private IEnumerator<Wait> DelayedMonsterCreation()
+    {
+        string banner = LanguageUtils.DoLanguageStr(
+            $"第{nowWave}波怪物即将来临！", $"The {Ordinal(nowWave)} wave of monsters is about to arrive!");
+        UiMgr.Instance.homeUI.topUI.scrollTipUI.RollWords(banner, BannerSpeed);
+        yield return Wait.Seconds(AnnouncementSeconds);
+
+        if (GameMgr.Instance.isBattle)
+            monsterSpawner.CreateMonsters();
+    }
+
+    private void Advance()
+    {
+        nowWave++;
+        CreateMonsters();
+        PropMgr.Instance.SettlementCoins();
+    }
+
+    private void Win()
+    {
+        GameMgr.Instance.ToEndChallenge(isPlayerWin: true);
+        UpdateLevelInfo(LevelData.id + 1);
+        PropMgr.Instance.UpdateCheatInfo(PropMgr.ChestIdOf(LevelData));
+    }
+}

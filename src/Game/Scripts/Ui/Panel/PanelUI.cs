@@ -1,0 +1,51 @@
+namespace Vantorglade.Game;
+
+/// <summary>Holds every panel and dialog, and the one background that they share.</summary>
+public sealed class PanelUI : Component
+{
+    /// <summary>An invisible sheet in front of all panels.</summary>
+    private SceneObject pressGuard = null!;
+
+    /// <summary>Its listeners are the close hooks of the panels that a tap beside them closes.</summary>
+    public Button bg_bt { get; set; } = null!;
+
+    public SelectSkillUI selectSkillUI { get; set; } = null!;
+    public PsUI psUI { get; set; } = null!;
+    public SettingsUI settingsUI { get; set; } = null!;
+    public CoinUI coinUI { get; set; } = null!;
+    public EquipDetialUI equipDetialUI { get; set; } = null!;
+    public TestUI testUI { get; set; } = null!;
+    public TipsDialog tipsDiaLog { get; set; } = null!;
+    public ConfirmDialog confirmDialog { get; set; } = null!;
+
+    /// <summary>The battle waits for a skill choice or for its result to be taken; closing another panel must not resume it.</summary>
+    public bool AwaitsAnswer => selectSkillUI.Object.IsActive || tipsDiaLog.ShowsResult;
+
+    /// <summary>Presses that begin within so many seconds of real time reach neither a panel nor the background.</summary>
+    public void IgnorePresses(float seconds)
+    {
+        StopAllRoutines();
+        StartRoutine(Steps());
+
+        IEnumerator<Wait> Steps()
+        {
+            pressGuard.SetActive(true);
+            yield return Wait.RealSeconds(seconds);
+            pressGuard.SetActive(false);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        bg_bt = Object.Require<Button>("Bg");
+        selectSkillUI = Object.Require<SelectSkillUI>("SelectSkillUI");
+        equipDetialUI = Object.Require<EquipDetialUI>("EquipDetialUI");
+        testUI = Object.Require<TestUI>("TestUI");
+        psUI = Object.Require<PsUI>("PsUI");
+        settingsUI = Object.Require<SettingsUI>("SettingsUI");
+        coinUI = Object.Require<CoinUI>("CoinUI");
+        tipsDiaLog = Object.Require<TipsDialog>("DiaLog/TipsDialog");
+        confirmDialog = Object.Require<ConfirmDialog>("DiaLog/ConfirmDialog");
+        pressGuard = Object.Child("PressGuard");
+    }
+}

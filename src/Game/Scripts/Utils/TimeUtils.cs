@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Vantorglade.Game;
+
+public static class TimeUtils
+{
+    public static float MillisecondsToSeconds(float milliseconds) => milliseconds / 1000;
+
+    /// <summary>Hours and minutes from an hour up, minutes and seconds below.</summary>
+    public static string CalculateTime(float totalSeconds) =>
+        totalSeconds >= TimeConstant.ONE_HOUR ? CalculateTimeHoursAndMinutes(totalSeconds) : CalculateMinutesAndSeconds(totalSeconds);
+
+    public static string CalculateTimeHoursAndMinutes(float totalSeconds) =>
+        Sixtieths(totalSeconds / TimeConstant.ONE_MIN, "{0:D2}时 {1:D2}分", "{0:D2}h {1:D2}m");
+
+    public static string CalculateMinutesAndSeconds(float totalSeconds) => Sixtieths(totalSeconds, "{0:D2}分 {1:D2}秒", "{0:D2}m {1:D2}s");
+
+    /// <summary>A moment as the save stores it: in the general form of the system's region.</summary>
+    public static string ToSavedText(DateTime moment) => moment.ToString(CultureInfo.CurrentCulture);
+
+    /// <summary>Whole seconds since a saved moment; negative for one in the future, and -1 for a text that is no date.</summary>
+    public static int GetNowTimeDifferenceSeconds(string dateTimeStr)
+    {
+        try
+        {
+            // The conversion saturates, so a clock that is centuries off cannot wrap round.
+            return (int)(GameTime.WallClock - DateTime.Parse(dateTimeStr, CultureInfo.CurrentCulture)).TotalSeconds;
+        }
+        catch (FormatException exception)
+        {
+            Log.Warning("[CalculateTimeDifferenceInSeconds]:" + exception.Message);
+            return -1;
+        }
+    }
+
+    private static string Sixtieths(float amount, string chinese, string english) =>
+        string.Format(CultureInfo.InvariantCulture, LanguageUtils.DoLanguageStr(chinese, english), (int)(amount / 60), (int)(amount % 60));
+}

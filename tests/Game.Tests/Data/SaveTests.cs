@@ -1,0 +1,144 @@
+using System.Text.Json.Nodes;
+
+namespace Vantorglade.Game.Tests;
+
+public class SaveTests
+{
+    private static readonly byte[] Key = JsonCryptoUtils.DeviceKeyOf(new HostOptions().Device.Identifier);
+
+    private static readonly Dictionary<string, Func<string, string>> Damage = new()
+    {
+        ["empty"] = _ => "",
+        ["cut short"] = text => text[..(text.Length / 2)],
+        ["not Base64"] = _ => "{ \"coin\": 99 }",
+        ["from another device"] = text => JsonCryptoUtils.EncryptJson(JsonCryptoUtils.DecryptJson(text, Key), JsonCryptoUtils.DeviceKeyOf("other")),
+        ["null"] = _ => JsonCryptoUtils.EncryptJson("null", Key),
+        ["an array"] = _ => JsonCryptoUtils.EncryptJson("[1]", Key),
+        ["no player"] = Edited(save => save.Remove("player")),
+        ["null for a record"] = Edited(save => save["time"] = null),
+        ["35 cells"] = Edited(save => save["backpackLatticeDatas"]!.AsArray().RemoveAt(35)),
+        ["a null cell"] = Edited(save => save["backpackLatticeDatas"]![3] = null),
+        ["a cell out of place"] = Edited(save => save["backpackLatticeDatas"]![3]!["id"] = 40),
+        ["a null piece"] = Edited(save => save["tempBackpackData"]!["equipDatas"]!.AsArray().Add(null)),
+        ["endless coins"] = Edited(save => save["coin"] = 1e300),
+        ["a text for a number"] = Edited(save => save["ps"] = "NaN"),
+        ["a counter behind its pieces"] = Edited(save => save["matchItemDictNextId"] = 0),
+    };
+
+    public static TheoryData<string> Damages => [.. Damage.Keys];
+
+    [Theory]
+    [InlineData("zh-TW", LanguageEnum.Chinese)]
+    [InlineData("de-DE", LanguageEnum.English)]
+    public void A_first_start_makes_the_new_save_and_a_second_loads_it(string systemLanguage, LanguageEnum language)
+    {
+        using var first = TestGame.Start(options: new HostOptions { Device = new DeviceInfo("pc", systemLanguage, PlatformKind.Linux) });
+        UsrData save = first.SaveOnDisk;
+        Assert.Equal(["用户数据文件不存在！"], first.Lines(LogLevel.Warning));
+        Assert.Equal((language, 10, 150, 1, 100), (save.language, save.coin, save.ps, save.levelId, save.player.nextExperience));
+        Assert.Equal([0, 1, 2, 6, 7, 8, 12, 13, 14], OpenCells(save.backpackLatticeDatas));
+        Assert.Equal([14, 15, 20, 21], OpenCells(DataMgr.Instance.MakeBackpackMidArea(2)));
+
+        using TestGame second = first.CrashAndRestart();
+
+        Assert.Contains("用户数据成功读取！", second.Lines(LogLevel.Info));
+        Assert.Empty(second.Lines(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_file_is_one_line_with_a_fresh_vector_and_its_keys_keep_their_order()
+    {
+        using var game = TestGame.Start(save => save.Placed(Pieces.Dart));
+        string json = GameJson.Write(game.SaveOnDisk);
+
+        Assert.Matches("^[A-Za-z0-9+/]+=*$", File.ReadAllText(game.SavePath));
+        Assert.NotEqual(JsonCryptoUtils.EncryptJson(json, true), JsonCryptoUtils.EncryptJson(json, true));
+        Assert.Equal(44, JsonCryptoUtils.EncryptJson("", useDeviceKey: false).Length);
+        Assert.Equal(
+            "language player music time isChallenging levelId coin onHookCoin coinOnChallenge ps cheatId coinAdTimes psAdTimes psBuyTimes "
+            + "matchItemDictNextId matchEquipDataList backpackLatticeDatas tempBackpackData",
+            string.Join(' ', JsonNode.Parse(json)!.AsObject().Select(entry => entry.Key)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_save_that_cannot_be_played_is_kept_beside_earlier_ones_and_a_new_game_starts(string damage)
+    {
+        using var game = TestGame.Launch(save => save.Coins(500).Placed(Pieces.Dart));
+        string damaged = Damage[damage](File.ReadAllText(game.SavePath));
+        File.WriteAllText(game.SavePath, damaged);
+        File.WriteAllText(game.SavePath + ".unreadable-1", "earlier");
+
+        game.RunUntil(() => game.IsLoaded);
+
+        Assert.Equal(10, game.SaveOnDisk.coin);
+        Assert.Equal(["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_and_leaves_the_old_save_for_the_next_to_replace()
+    {
+        using var game = TestGame.Start(save => save.Coins(500));
+        Worker.WaitForQueue();
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        game.Save.coin = 600;
+
+        game.Run(31);
+        Assert.Equal(500, game.SaveOnDisk.coin);
+        Assert.StartsWith("写入文件时出现错误：", Assert.Single(game.Lines(LogLevel.Error)));
+
+        Directory.Delete(game.SavePath + ".tmp");
+        game.Run(30);
+        Assert.Equal(600, game.SaveOnDisk.coin);
+    }
+
+    [Fact]
+    public void Closing_the_window_saves_and_the_last_write_wins()
+    {
+        using var game = TestGame.Start();
+        for (game.Save.coin = 0; game.Save.coin < 50; game.Save.coin++)
+            DataMgr.Instance.StoreUserData();
+
+        using TestGame restarted = game.QuitAndRestart();
+
+        Assert.Equal(50, restarted.Save.coin);
+    }
+
+    [Fact]
+    public void Closing_the_window_during_start_up_leaves_the_save_and_its_offline_time_alone()
+    {
+        using var game = TestGame.Launch(save => save.Coins(500));
+        string before = File.ReadAllText(game.SavePath);
+        game.RunUntil(() => game.Save is not null);
+
+        game.Runtime.Quit();
+
+        Assert.Equal(before, File.ReadAllText(game.SavePath));
+    }
+
+    [Fact]
+    public void Experience_climbs_several_levels_at_once_and_a_level_that_asks_for_none_stops_it()
+    {
+        using var game = TestGame.Start(tables: tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 100, 0, 0, -1, 5));
+        List<int> levels = [];
+        game.Save.player.UpgradeEvent += levels.Add;
+
+        game.Save.player.AddExperience(400 + 300 + 7);
+        Assert.Equal([2, 3], levels);
+        Assert.Equal(7, game.Save.player.currExperience);
+
+        game.Save.player.AddExperience(1e9f);
+        Assert.Equal(5, game.Save.player.lv);
+        Assert.Single(game.Lines(LogLevel.Error));
+    }
+
+    private static IEnumerable<int> OpenCells(BackpackLatticeData[] cells) =>
+        cells.Where(cell => cell.state == BackpackLatticeState.Null).Select(cell => cell.id);
+
+    private static Func<string, string> Edited(Action<JsonObject> edit) => text =>
+    {
+        JsonObject save = JsonNode.Parse(JsonCryptoUtils.DecryptJson(text, Key))!.AsObject();
+        edit(save);
+        return JsonCryptoUtils.EncryptJson(save.ToJsonString(), Key);
+    };
+}

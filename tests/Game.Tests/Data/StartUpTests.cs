@@ -1,0 +1,99 @@
+namespace Vantorglade.Game.Tests;
+
+public class StartUpTests
+{
+    private static readonly Dictionary<string, Action<string>> Damage = new()
+    {
+        ["missing"] = File.Delete,
+        ["empty"] = path => File.WriteAllText(path, ""),
+        ["cut short"] = path => File.WriteAllText(path, File.ReadAllText(path)[..1000]),
+        ["under another key"] = path => File.WriteAllText(path, JsonCryptoUtils.EncryptJson("{}", JsonCryptoUtils.DeviceKeyOf("other"))),
+        ["no tables"] = path => File.WriteAllText(path, JsonCryptoUtils.EncryptJson("{}", useDeviceKey: false)),
+        ["a null row"] = Edited(tables => tables.props.Add(null!)),
+        ["a repeated key"] = Edited(tables => tables.equips.Add(tables.equips[0])),
+        ["a short constant"] = Edited(tables => tables.Constant(ConstantExcelEnum.LEVEL_HP, 1000)),
+    };
+
+    public static TheoryData<string> Damages => [.. Damage.Keys];
+
+    [Fact]
+    public void The_bar_only_rises_and_stays_full_for_half_a_second()
+    {
+        using var game = TestGame.Launch();
+        Slider bar = Scene.Require("Canvas").Require<Slider>("Slider");
+        List<float> values = [];
+        bar.Changed += values.Add;
+
+        game.RunUntil(() => bar.Value == 1);
+
+        Assert.Equal(values.Order(), values);
+        Assert.Equal(0.5, game.RunUntil(() => game.IsLoaded), tolerance: 0.04);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_bad_table_file_is_named_in_both_languages_and_even_an_unreadable_save_is_not_touched(string damage)
+    {
+        using var game = TestGame.Launch();
+        Damage[damage](game.TablePath);
+        File.WriteAllText(game.SavePath, "unreadable");
+
+        game.Run(2);
+        game.Runtime.Quit();
+
+        Assert.False(game.IsLoaded);
+        Assert.Matches("(?s)无法读取.*excel.json.*excel.json cannot be read", TextOf("Canvas/Error"));
+        Assert.False(Shown("Error/Text").Require<Label>().Overflows);
+        Assert.Equal("unreadable", File.ReadAllText(Assert.Single(Directory.GetFiles(game.Folders.Data, "usr*"))));
+    }
+
+    [Theory]
+    [InlineData(ConstantExcelEnum.IN_GAME_NEXT_LEVEL_EXP, 100)]
+    [InlineData(ConstantExcelEnum.LEVEL_HP, 100 * (8 + 8 + 6 + 4))]
+    [InlineData(ConstantExcelEnum.ENERGY_END_CD, 100 - (8 + 8 + 6 + 4))]
+    [InlineData(ConstantExcelEnum.Null, 0)]
+    public void A_constant_is_its_first_value_or_that_times_or_less_a_cubic(ConstantExcelEnum constant, float atLevelTwo)
+    {
+        using var game = TestGame.Start(_ => { }, tables => tables.constantDatas.ForEach(row => row.val = [100, 1, 2, 3, 4]));
+
+        Assert.Equal(atLevelTwo, DataMgr.Instance.GetConstantVal(constant, 2));
+        Assert.Equal(atLevelTwo == 0 ? ["未处理的常量类型: Null"] : [], game.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("zh-CN")]
+    public void Every_culture_plays_alike(string culture) => Assert.Equal(Play("en-US"), Play(culture));
+
+    /// <summary>A chest, a challenge and a night away, with fractions in every text that holds numbers.</summary>
+    private static string Play(string culture)
+    {
+        using var region = new Region(culture);
+        using var game = TestGame.Start(save => save.Placed(Pieces.Dagger).Placed(Pieces.Pouch, 1), tables =>
+        {
+            tables.Waves("101#9#300", "102#2#300").Stat(Pieces.Pouch, ItemPropertyType.Coin, 0.25f)
+                .EveryEnemy(row => row.falling = "1001#3#0.5|1005#7#0.75");
+            tables.cheatDatas[0].val = [$"{Pieces.Ice.PropId()}#1#0.5#1", $"{Pieces.Fire.PropId()}#1#2#1"];
+        });
+        game.BuyChest();
+        string offers = string.Join(' ', game.Bar.Select(piece => piece.Object.Name));
+        game.CloseBar();
+        game.StartChallenge();
+        string result = game.PlayToResult();
+        game.ConfirmTip();
+
+        using TestGame next = game.QuitAndRestart(TimeSpan.FromMinutes(20));
+        next.Tap("CoinPs/Coin");
+        Assert.Empty(next.Lines(LogLevel.Warning).Concat(next.Lines(LogLevel.Error)));
+        next.Save.time = new TimeData();
+        return string.Join('\n', offers, result, TextOf("CoinsPerSecond/Info"), TextOf("RemainTime/Info"), GameJson.Write(next.Save));
+    }
+
+    private static Action<string> Edited(Action<ExportExcelData> edit) => path =>
+    {
+        ExportExcelData tables = TestTables.Create();
+        edit(tables);
+        File.WriteAllText(path, JsonCryptoUtils.EncryptJson(GameJson.Write(tables), useDeviceKey: false));
+    };
+}

@@ -1,0 +1,70 @@
+namespace Vantorglade.Game.Tests;
+
+/// <summary>The whole game on <see cref="TestTables"/>, in a folder of its own that lasts across restarts.</summary>
+public sealed class TestGame : GameDriver
+{
+    private TemporaryFolder? folder;
+
+    private TestGame(HostOptions options, TemporaryFolder folder) : base(options) => this.folder = folder;
+
+    public string SavePath => Path.Combine(Folders.Data, FileName.JSON_FILE_USR);
+    public string TablePath => Path.Combine(Folders.Packaged, FileName.JSON_FILE_EXCEL);
+
+    /// <summary>The save as the next start would find it.</summary>
+    public UsrData SaveOnDisk
+    {
+        get
+        {
+            Worker.WaitForQueue();
+            return GameJson.ReadSave(JsonCryptoUtils.DecryptJson(File.ReadAllText(SavePath), useDeviceKey: true));
+        }
+    }
+
+    /// <summary>Boots to the home screen.</summary>
+    /// <param name="save">Changes a new player's save. Without it there is no save file, as at a first start.</param>
+    public static TestGame Start(Action<UsrData>? save = null, Action<ExportExcelData>? tables = null, HostOptions? options = null) =>
+        Loaded(Launch(save, tables, options));
+
+    /// <summary>Boots without running a frame, so that a test can still spoil the files or watch the start-up screen.</summary>
+    public static TestGame Launch(Action<UsrData>? save = null, Action<ExportExcelData>? tables = null, HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        var folder = new TemporaryFolder();
+        ExportExcelData content = TestTables.Create();
+        tables?.Invoke(content);
+        File.WriteAllText(folder.File(FileName.JSON_FILE_EXCEL), JsonCryptoUtils.EncryptJson(GameJson.Write(content), useDeviceKey: false));
+        if (save is not null)
+        {
+            UsrData record = TestSaves.Create(options.Clock.Now);
+            save(record);
+            byte[] key = JsonCryptoUtils.DeviceKeyOf(options.Device.Identifier);
+            File.WriteAllText(folder.File(FileName.JSON_FILE_USR), JsonCryptoUtils.EncryptJson(GameJson.Write(record), key));
+        }
+
+        return new TestGame(options with { DataFolder = folder.Path, PackagedFolder = options.PackagedFolder ?? folder.Path }, folder);
+    }
+
+    /// <summary>Ends this run without a last save and boots the next on the same files.</summary>
+    /// <param name="downtime">How far the wall clock moves in between.</param>
+    public TestGame CrashAndRestart(TimeSpan downtime = default)
+    {
+        TemporaryFolder kept = folder!;
+        folder = null;
+        Dispose();
+        Clock.Now += downtime;
+        return Loaded(new TestGame(Options, kept));
+    }
+
+    /// <summary>Closes the game as its window would and boots it again.</summary>
+    public TestGame QuitAndRestart(TimeSpan downtime = default)
+    {
+        Runtime.Quit();
+        return CrashAndRestart(downtime);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        folder?.Dispose();
+    }
+}

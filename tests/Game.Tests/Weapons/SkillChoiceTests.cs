@@ -1,0 +1,139 @@
+using static Vantorglade.Game.NormalSkillConstant;
+
+namespace Vantorglade.Game.Tests;
+
+public class SkillChoiceTests
+{
+    private static int ChosenCount => SkillMgr.Instance.selectedSkills.Values.Sum(chosen => chosen.Count);
+
+    [Fact]
+    public void A_full_bar_pauses_the_battle_until_a_skill_is_chosen()
+    {
+        using TestGame game = AtChoice(experience: 13);
+        SkillOffer offer = game.Panels.selectSkillUI.skillList[1];
+
+        game.Tap(new Vector2(540, 30));
+        Assert.True(game.IsChoosingSkill);
+        Assert.Equal(0, GameTime.Scale);
+
+        game.ChooseSkill(1);
+        Assert.Equal([offer.SkillId], SkillMgr.Instance.selectedSkills[offer.ItemName]);
+        Assert.Equal((false, 1, "3 / 10"), (game.IsChoosingSkill, GameTime.Scale, TextOf("SecretScriptsExp/Text (TMP)")));
+    }
+
+    [Fact]
+    public void Experience_that_spills_over_opens_the_choice_again()
+    {
+        using TestGame game = AtChoice(experience: 20);
+
+        game.ChooseSkill(0);
+        Assert.True(game.IsChoosingSkill);
+        Assert.Equal(0, GameTime.Scale);
+
+        game.ChooseSkill(0);
+        Assert.Equal((false, 2, "0 / 10"), (game.IsChoosingSkill, ChosenCount, TextOf("SecretScriptsExp/Text (TMP)")));
+    }
+
+    [Fact]
+    public void A_new_batch_chooses_nothing_and_taking_all_chooses_three()
+    {
+        using TestGame game = AtChoice(experience: 10);
+        HashSet<string> firstOwners = [];
+        for (int i = 0; i < 12; i++)
+        {
+            game.Tap("ChangeBatch");
+            firstOwners.Add(game.Panels.selectSkillUI.skillList[0].ItemName);
+        }
+
+        Assert.True(firstOwners.Count > 1);
+        Assert.Equal(0, ChosenCount);
+
+        game.Tap("TakeAll");
+        Assert.Equal((false, 3), (game.IsChoosingSkill, ChosenCount));
+    }
+
+    [Theory]
+    [InlineData("TipsDialog/Button/Yes")]
+    [InlineData("TipsDialog/Exit")]
+    public void Closing_a_tip_over_the_choice_keeps_the_battle_paused(string button)
+    {
+        using TestGame game = AtChoice(experience: 10, new HostOptions { Java = new FakeJava { IsBroken = true } });
+        game.Tap("TakeAll");
+        Assert.NotNull(game.Tip);
+
+        game.Tap(button);
+
+        Assert.Equal((true, 0, true, 0), (game.IsChoosingSkill, GameTime.Scale, IsShown("PanelUI/Bg"), ChosenCount));
+    }
+
+    [Fact]
+    public void Fewer_offers_hide_their_slots_and_none_does_not_pause()
+    {
+        using TestGame game = AtChoice(experience: 10, weapon: Pieces.Pouch);
+        HashSet<int> slotCounts = [];
+        for (int i = 0; i < 20 && game.IsChoosingSkill; i++)
+        {
+            slotCounts.Add(Shown("SelectSkills").Children.Count(slot => slot.IsLive));
+            game.ChooseSkill(0);
+            game.Hero.actorProperty.AddInGameExp(10);
+            game.Frame();
+        }
+
+        Assert.Equal([1, 2, 3], slotCounts.Order());
+        Assert.Equal((false, 1), (game.IsChoosingSkill, GameTime.Scale));
+    }
+
+    [Theory]
+    [InlineData(EquipConstant.DAGGER, "", "1 6")]
+    [InlineData(EquipConstant.DAGGER, "1 2", "3 6")]
+    [InlineData(EquipConstant.DAGGER, "1 2 3", "4 5")]
+    [InlineData(EquipConstant.DAGGER, "1 2 6", "")]
+    [InlineData(EquipConstant.DAGGER, "1 2 3 6 5 99 -1", "4 7")]
+    [InlineData(EquipConstant.DART, "1 2", "3 4 5 6 7")]
+    [InlineData(EquipConstant.HAMMER, "1 3 6", "2 4 5 7 8")]
+    [InlineData(EquipConstant.FIRE_STAFF, "3", "1 4 5 6")]
+    [InlineData(EquipConstant.FIRE_STAFF, "1 8 9", "2 10 11")]
+    [InlineData(EquipConstant.ICE_STAFF, "2 5", "1 3 6 7")]
+    [InlineData(EquipConstant.THUNDER_STAFF, "1 3", "2 4 7 8")]
+    [InlineData(EquipConstant.SHIELD, "1 2", "3 5")]
+    [InlineData(EquipConstant.RECOVERY_POTION, "1", "2 3")]
+    [InlineData(EquipConstant.CoinPouch, "", "")]
+    public void A_tree_opens_and_shuts_skills(string owner, string chosen, string open)
+    {
+        using var game = TestGame.Start();
+        game.StartChallenge();
+
+        foreach (string id in chosen.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            SkillMgr.Instance.SelectSkill(owner, int.Parse(id));
+
+        Assert.Equal(open, string.Join(' ', SkillMgr.Instance.GetCanSelectSkills(owner)));
+    }
+
+    [Theory]
+    [InlineData(399, 0, HEAL + BLADE + SHIELDING)]
+    [InlineData(480, 5, BLADE)]
+    [InlineData(720, 0, FITNESS + BLADE + SHIELDING)]
+    public void Normal_skills_are_offered_by_the_heros_condition(float health, float shield, string owners)
+    {
+        using var game = TestGame.Start();
+        game.StartChallenge();
+        SkillMgr.Instance.SelectSkill(FITNESS, 1);
+        (game.Hero.actorProperty.HP, game.Hero.actorProperty.Shield) = (health, shield);
+
+        string[] offered = [.. SkillMgr.Instance.GetRandomSkills(9).Select(offer => offer.ItemName)];
+
+        Assert.Equal(owners, string.Concat(new[] { HEAL, FITNESS, BLADE, SHIELDING }.Where(offered.Contains)));
+    }
+
+    /// <summary>Plays until the first enemy's death opens the choice.</summary>
+    private static TestGame AtChoice(int experience, HostOptions? options = null, PieceKind? weapon = null)
+    {
+        var game = TestGame.Start(
+            save => save.Placed(weapon ?? Pieces.Dagger),
+            tables => tables.EveryEnemy(row => row.falling = $"1004#{experience}#1"),
+            options);
+        game.StartChallenge();
+        game.RunUntil(() => game.IsChoosingSkill);
+        return game;
+    }
+}
