@@ -1,0 +1,83 @@
+using static Vantorglade.Game.ItemPropertyType;
+
+namespace Vantorglade.Game.Tests;
+
+using static Pieces;
+
+public class DetailPanelTests
+{
+    private const string SellButton = "EquipDetialUI/Button/Yes";
+
+    [Fact]
+    public void It_lists_the_known_stats_that_are_not_zero_in_its_own_order()
+    {
+        using var game = TestGame.Start(
+            save => save.Placed(Dart, level: 2),
+            tables => tables.equips.Single(row => row.id == Dart.RowId(2)).itemProperties =
+                [new(Cooling, 250), new(PhysicalAttack, 0), new(Lattice, 1), new(MaxHP, 0), new(PhysicalAttack, 12.5f)]);
+
+        game.OpenDetails(game.PieceAt(0, 0)!);
+        game.Tap("EquipDetialUI/Exit");
+        game.OpenDetails(game.PieceAt(0, 0)!);
+
+        Assert.Equal(("Lv: 2", "10"), (TextOf("DetialInfo/Lv"), TextOf("DetialInfo/Coin")));
+        Assert.Equal(
+            ["-------Weapon attributes-------", "PhysicalAttack", "12.5", "Cooling", "250"],
+            Shown("Info/Property").Descendants().Select(each => each.Get<Label>()?.Text).OfType<string>());
+    }
+
+    [Fact]
+    public void The_second_click_of_a_double_click_neither_closes_it_nor_sells()
+    {
+        using var game = TestGame.Start(save => save.Placed(Dart));
+        game.Tap(game.CellCenter(0, 0));
+
+        game.Tap(new Vector2(20, 20));
+        game.Tap(SellButton);
+        game.Send(InputEvent.Down(CenterOf(Shown(SellButton))));
+        game.Run(0.4);
+        game.Send(InputEvent.Up(CenterOf(Shown(SellButton))));
+        Assert.Equal("dart1@0", game.GridText);
+
+        game.Tap(SellButton);
+        Assert.Equal(("", "15", 1), (game.GridText, TextOf("CoinPs/Coin"), GameTime.Scale));
+    }
+
+    [Fact]
+    public void A_slow_click_opens_nothing_and_the_press_that_follows_it_closely_opens_without_a_drag()
+    {
+        using var game = TestGame.Start(save => save.Placed(Dart));
+        Vector2 grip = game.CellCenter(0, 0);
+        game.Send(InputEvent.Down(grip));
+        game.Run(0.15);
+        game.Send(InputEvent.Up(grip));
+        Assert.False(IsShown("EquipDetialUI"));
+
+        game.Drag(grip, game.CellCenter(2, 2));
+
+        Assert.True(IsShown("EquipDetialUI"));
+        game.Settle();
+        Assert.Equal("dart1@0", game.GridText);
+    }
+
+    [Fact]
+    public void Nothing_is_sold_out_of_an_offer_or_during_a_challenge()
+    {
+        using var game = TestGame.Start(save => save.Placed(Shield));
+        game.BuyChest();
+        Assert.False(OffersSale(game.Bar[0]));
+        Assert.True(OffersSale(game.PieceAt(0, 0)!));
+
+        game.CloseBar();
+        game.StartChallenge();
+        Assert.False(OffersSale(game.PieceAt(0, 0)!));
+
+        bool OffersSale(Item piece)
+        {
+            game.OpenDetails(piece);
+            bool isShown = IsShown(SellButton);
+            game.Tap("EquipDetialUI/Exit");
+            return isShown;
+        }
+    }
+}

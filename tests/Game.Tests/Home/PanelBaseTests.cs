@@ -1,0 +1,112 @@
+namespace Vantorglade.Game.Tests;
+
+public class PanelBaseTests
+{
+    private static readonly Vector2 Beside = new(20, 20);
+
+    private static bool IsPaused => GameTime.Scale == 0;
+
+    [Fact]
+    public void One_background_tap_closes_every_hooked_panel_without_running_a_tips_action()
+    {
+        using var game = TestGame.Start();
+        game.Tap("CoinPs/Ps");
+        game.Panels.tipsDiaLog.Show("Tips", "Over the panel", () => Assert.Fail("The action ran."));
+
+        game.Tap(Beside);
+        Assert.Equal((false, null, false, false), (IsShown("PsUI"), game.Tip, IsShown("PanelUI/Bg"), IsPaused));
+
+        game.Panels.tipsDiaLog.Show("Tips", "The next one");
+        game.ConfirmTip();
+    }
+
+    [Fact]
+    public void A_plain_tip_runs_its_action_once_and_leaves_the_pause_alone()
+    {
+        using var game = TestGame.Start();
+        List<int> ran = [];
+        game.Tap("SettingsBt");
+
+        foreach (int tip in (int[])[1, 2])
+        {
+            game.Panels.tipsDiaLog.OnlyShow("Tips", "Plain", () => ran.Add(tip));
+            game.Frame();
+            game.ConfirmTip();
+        }
+
+        Assert.Equal([1, 2], ran);
+        Assert.Equal((null, true, true), (game.Tip, IsPaused, IsShown("PanelUI/Bg")));
+    }
+
+    [Fact]
+    public void A_question_is_closed_only_by_its_buttons_and_exit_means_no()
+    {
+        using var game = TestGame.Start();
+        string answers = "";
+
+        foreach (string button in (string[])["Button/Yes", "Button/No", "Exit"])
+        {
+            game.Panels.confirmDialog.Show("Tips", "Sure?", () => answers += "y", () => answers += "n");
+            game.Tap(Beside);
+            Assert.True(IsPaused);
+            game.Tap($"ConfirmDialog/{button}");
+        }
+
+        Assert.Equal(("ynn", false), (answers, IsPaused));
+    }
+
+    [Theory]
+    [InlineData("TipsDialog/Button/Yes")]
+    [InlineData("TipsDialog/Exit")]
+    [InlineData(null)]
+    public void A_result_outlasts_other_tips_and_panels_and_runs_its_action_once_however_it_is_closed(string? button)
+    {
+        using var game = TestGame.Start();
+        TipsDialog tips = game.Panels.tipsDiaLog;
+        int resets = 0;
+        game.Tap("SettingsBt");
+        tips.OnlyShow("Tips", "Earlier");
+
+        tips.ShowResult("Tips", "Game Over", () => resets++);
+        tips.Show("Tips", "Later");
+        tips.OnlyShow("Tips", "Later");
+        game.Panels.settingsUI.Hide();
+        game.Frame();
+        Assert.Equal(("Game Over", true, 0), (game.Tip, IsPaused, resets));
+
+        game.Tap(button is null ? Beside : CenterOf(Shown(button)));
+        Assert.Equal((null, false, 1), (game.Tip, IsPaused, resets));
+    }
+
+    [Fact]
+    public void The_header_truncates_and_never_shows_less_than_nothing()
+    {
+        using var game = TestGame.Start(save => save.Coins(12.99f).ps = 149.9f);
+        HomeUI home = UiMgr.Instance.homeUI;
+
+        home.UpdatePlayerHp(-7, 100);
+        home.topUI.UpdatePlayerShildUI(5);
+        game.Save.player.AddExperience(130);
+
+        Assert.Equal(("12", "149/150", "1-1"), (TextOf("CoinPs/Coin"), TextOf("CoinPs/Ps"), TextOf("Levels")));
+        Assert.Equal(("<color=#000000>0</color>", "5", "2"), (TextOf("HpSlider"), TextOf("Top/Shield"), TextOf("CircleFrame")));
+        Assert.Equal(0.15f, Shown("ExpSlider").Require<Slider>().Value, 0.001);
+    }
+
+    [Fact]
+    public void The_ticker_rolls_its_messages_in_turn_and_skips_bad_ones()
+    {
+        using var game = TestGame.Start();
+        ScrollTipUI ticker = UiMgr.Instance.homeUI.topUI.scrollTipUI;
+
+        ticker.RollWords("First", 600);
+        ticker.RollWords("", 600);
+        ticker.RollWords("Stuck", 0);
+        ticker.RollWords("Second", 600);
+
+        float width = Shown("ScrollTipUI").RequireInChildren<Label>().PreferredWidth;
+        Assert.Equal((1.5 * 540 + width) / 600 + 0.1, game.RunUntil(() => TextOf("ScrollTipUI") != "First"), 0.02);
+        Assert.Equal(("Second", 2), (TextOf("ScrollTipUI"), game.Lines(LogLevel.Warning).Count(line => line == "文字内容或速度设置有问题！")));
+        game.RunUntil(() => !IsShown("ScrollTipUI"), timeout: 3);
+    }
+}
