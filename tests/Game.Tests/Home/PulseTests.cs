@@ -43,7 +43,7 @@ public class PulseTests
         game.RunUntil(() => seen.Count >= firings.Length);
 
         Assert.Equal(firings.Select(firing => firing.Cell), seen.Select(firing => firing.Cell));
-        Assert.All(firings.Zip(seen), pair => Assert.Equal(pair.First.Time, pair.Second.Time - launch, 0.06));
+        Assert.All(firings.Zip(seen), pair => Assert.Equal(pair.First.Time, pair.Second.Time - launch, 0.03));
     }
 
     [Theory]
@@ -98,10 +98,12 @@ public class PulseTests
         var scenes = new Dictionary<string, Func<SceneObject[]>>(Catalog.Content.Scenes);
         Func<SceneObject[]> battle = scenes["Battle"];
         scenes["Battle"] = () => [new SceneObject("Watch").With<WatchedItemMgr>(), .. battle()];
+
+        // Short frames, since each wait in a pipe is rounded to one.
         var game = TestGame.Start(
             save,
             (content => content.EveryEnemy(enemy => enemy.bHP = 1_000_000)) + tables,
-            new HostOptions { Content = Catalog.Content with { Scenes = scenes } });
+            new HostOptions { Content = Catalog.Content with { Scenes = scenes }, FramesPerSecond = 240 });
         game.StartChallenge();
         game.RunUntil(() => Pulse.Object.IsActive, timeout: 3);
         return game;
