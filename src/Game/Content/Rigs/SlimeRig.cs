@@ -2,9 +2,6 @@ namespace Vantorglade.Game.Content;
 
 public static class SlimeRig
 {
-    public static Vector2 Muzzle => new(-0.3f, 0.4f);
-    public static Vector2 Hand => Muzzle;
-
-    public static Rig Rig { get; } = new Rig("Actor/Slime").Clip("hold", 1, _ => { }).Clip("run", 1, _ => { }).Clip("hurt", 1, _ => { })
-        .Clip("atk", 1.6f, clip => clip.Event(0.5f, "event.atk.trigger")).Clip("dead", 0.7f, _ => { }, playTimes: 1);
+    public static Rig Rig { get; } =
+        new Jelly(size: 1, hopSeconds: 0.6f).Animate(new Rig("Actor/Slime").Part("shadow", 0, 0).Part("body", 0, 0).Faces("body"));
 }
