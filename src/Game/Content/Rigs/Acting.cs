@@ -52,7 +52,7 @@ internal static class Acting
                 clip.Fade($"star{i}", (0, 1))
                     .MoveX($"star{i}", Clip.Wave(x, radius, lag: lag))
                     .MoveY($"star{i}", Clip.Wave(y, radius / 4, lag: lag + 0.25f))
-                    .Scale($"star{i}", Clip.Wave(1, 0.25f, lag: lag + 0.25f));
+                    .Scale($"star{i}", Clip.Wave(radius / 40, 0.25f, lag: lag + 0.25f));
             }
 
             return clip.Face(Hurt);

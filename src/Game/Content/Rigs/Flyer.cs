@@ -23,7 +23,7 @@ internal sealed record Flyer(int Beats, Vector2 Crown, string[] Dangling)
     {
         foreach ((string wing, string tip, float lag) in new[] { ("wing", "wing_tip", 0), ("wing_far", "wing_tip_far", 0.05f) })
         {
-            clip.ScaleY(wing, Wave(0.2f, 0.78f, beats, lag))
+            clip.ScaleY(wing, [.. Wave(0.45f, 1, beats, lag).Select(key => key with { Value = Spread(key.Value) })])
                 .Rotate(wing, Wave(4, 9, beats, lag + 0.25f))
                 .Rotate(tip, Wave(8, 14, beats, lag + 0.3f));
         }
@@ -36,6 +36,9 @@ internal sealed record Flyer(int Beats, Vector2 Crown, string[] Dangling)
             .Rotate("tail", Wave(0, 9, beats, 0.8f));
     }
 
+    /// <summary>Lingers on the raised and the lowered wing and hurries through the middle, where it is seen edge on.</summary>
+    private static float Spread(float swing) => MathF.Tanh(2.6f * swing);
+
     private void Screech(Clip clip) => Beat(clip, Beats).Face(Acting.Angry, 0.15f, 0.65f).Event(Acting.Strike, Actor.AttackEvent)
         .MoveX("body", (0, 0), (0.34f, 18), (Acting.Strike, -16, Ease.InQuad), (0.9f, 0))
         .Rotate("body", (0, 0), (0.34f, 14), (Acting.Strike, -12, Ease.InQuad), (0.85f, 0))
@@ -43,7 +46,7 @@ internal sealed record Flyer(int Beats, Vector2 Crown, string[] Dangling)
         .Rotate("head", (0, 0), (0.34f, -10), (0.47f, 12), (0.8f, 0))
         .Rotate("jaw", (0.3f, 0), (Acting.Strike, -30, Ease.OutCubic), (0.58f, -24), (0.7f, 0));
 
-    private void Flounder(Clip clip) => Beat(clip, 1).Dazed(Crown.X, Crown.Y, 34)
+    private void Flounder(Clip clip) => Beat(clip, 1).Dazed(Crown.X, Crown.Y - 14, 34)
         .Rotate("body", Wave(6, 8, lag: 0.3f))
         .Rotate("head", Wave(-10, 10, lag: 0.5f))
         .Rotate("jaw", (0, -12));
