@@ -68,13 +68,15 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void Leaving_during_the_death_animation_gives_one_result()
+    public void A_death_that_the_player_walked_out_of_does_not_end_the_next_challenge()
     {
         using TestGame game = Skirmish.Start();
         game.Hero.Slay();
         game.ExitChallenge();
         game.ConfirmTip();
-        AssertAtHome(game);
+        game.StartChallenge();
+        game.Run(3);
+        Assert.Equal((null, StateConstant.ATTACK), (game.Tip, game.Hero.state));
     }
 
     [Fact]

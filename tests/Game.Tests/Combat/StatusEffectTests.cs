@@ -111,7 +111,7 @@ public sealed class StatusEffectTests : IDisposable
     public void An_enemy_walks_on_when_the_ice_ends_after_the_stun()
     {
         Victim.OnIceEffect(game.Hero, "a", level: 3, ratio: 1, duration: 3);
-        Victim.OnFrostbite(game.Hero, "a", damage: 1, duration: 3);
+        Victim.actorProperty.ReduceProperty(IceEffect_Duration, "a", 3);
         Victim.OnStun(game.Hero, "a", duration: 0.5f);
         game.Run(1);
         float x = Victim.GetPos().X;

@@ -64,7 +64,8 @@ public sealed class WaveTests
     [Fact]
     public void The_hero_does_not_fire_at_an_enemy_that_has_left_the_field()
     {
-        using TestGame game = Skirmish.Start(save: save => save.Placed(Pieces.Dagger));
+        using TestGame game = Skirmish.Start();
+        game.RunUntil(() => game.Hero.actorTarget is not null);
         game.ClearField();
         game.Frame();
 
