@@ -24,7 +24,9 @@ public static class BackpackAudit
         {
             if (Items.backpackLatticeDict[cell.id].data != cell)
                 yield return $"the view of cell {cell.id} is not bound to its record";
-            if (cell.state == BackpackLatticeState.Using ? !Items.matchEquipDict.ContainsKey(cell.matchItemId) : cell.matchItemId != 0)
+
+            bool isCovered = cell.state == BackpackLatticeState.Using;
+            if (isCovered ? !Items.matchEquipDict.ContainsKey(cell.matchItemId) : cell.matchItemId != 0)
                 yield return $"cell {cell.id} is {cell.state} and names piece {cell.matchItemId}";
         }
     }
@@ -55,8 +57,10 @@ public static class BackpackAudit
         bool isClosed = bar.equipItemSelectState == EquipItemSelectEnum.OnClose;
         if (isClosed == bar.Object.IsActive || (isClosed && pieces.Count > 0))
             yield return $"the bar is {bar.equipItemSelectState}, active: {bar.Object.IsActive}, with {pieces.Count} pieces";
-        if (pieces.Any(piece => !piece.Exists() || piece is EquipItem { IsOnGrid: true }) || pieces.Distinct().Count() < pieces.Count)
-            yield return "the bar lists a piece twice, or one that is gone or on the grid";
+        if (pieces.Any(piece => !piece.Exists() || piece is EquipItem { IsOnGrid: true }))
+            yield return "the bar lists a piece that is gone or on the grid";
+        if (pieces.Distinct().Count() < pieces.Count)
+            yield return "the bar lists a piece twice";
         if (!PiecesIn(bar.GetContent()).SequenceEqual(pieces.Where(piece => !IsInTheAir(piece))))
             yield return "the bar does not show its pieces in the order of its list";
 

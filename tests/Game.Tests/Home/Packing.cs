@@ -29,5 +29,6 @@ internal static class Packing
         }
     }
 
-    private static string Name(MatchEquipData record) => Pieces.All.Single(kind => kind.Name == record.name).Icon.Replace("_1", "") + record.lv;
+    private static string Name(MatchEquipData record) =>
+        Pieces.All.Single(kind => kind.Name == record.name).Icon.Replace("_1", "") + record.lv;
 }

@@ -173,7 +173,8 @@ public class PackingTests
         Assert.Equal(2, game.Bar.Count);
         Assert.Equal(
             [0, 1, 2, 3, 4, 6, 7, 8, 12, 13, 14],
-            ItemMgr.Instance.backpackLatticeDict.Where(cell => cell.Value.Object.Require<Image>("Frame").Enabled).Select(cell => cell.Key));
+            ItemMgr.Instance.backpackLatticeDict.Where(cell => cell.Value.Object.Require<Image>("Frame").Enabled)
+                .Select(cell => cell.Key));
         Assert.Equal(11, game.OpenCells);
     }
 
@@ -198,7 +199,8 @@ public class PackingTests
         using var game = TestGame.Start(
             save =>
             {
-                save.Placed(Dagger, level: 7).Placed(Dart, 1).Placed(Shield, 2).Placed(Potion, 2, 2).Stored(Ice, level: 7).Stored(Ice);
+                save.Placed(Dagger, level: 7).Placed(Dart, 1).Placed(Shield, 2).Placed(Potion, 2, 2);
+                save.Stored(Ice, level: 7).Stored(Ice);
                 save.matchEquipDataList.RemoveAll(record => record.name == Potion.Name);
             },
             tables => tables.equips.Single(row => row.id == Shield.RowId()).equipId = 2999);

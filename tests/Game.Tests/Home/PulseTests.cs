@@ -81,7 +81,8 @@ public class PulseTests
     [Fact]
     public void A_pipes_wait_ends_with_the_challenge()
     {
-        using TestGame game = Launched(save => save.Placed(PipeUpRight), tables => tables.Stat(PipeUpRight, ItemPropertyType.Cooling, 1000));
+        using TestGame game = Launched(
+            save => save.Placed(PipeUpRight), tables => tables.Stat(PipeUpRight, ItemPropertyType.Cooling, 1000));
         game.Run(1.1);
         Assert.Equal(0, Pulse.Object.Rotation);
 
@@ -116,7 +117,8 @@ public class PulseTests
 
         public override void LuachEquipByEnergy(int id)
         {
-            int cell = backpackLatticeDict.Keys.Single(each => Vector3.Distance(GetBackpackLatticeWPosAddR(each), energy.Object.Position) < 1);
+            int cell = backpackLatticeDict.Keys
+                .Single(each => Vector3.Distance(GetBackpackLatticeWPosAddR(each), energy.Object.Position) < 1);
             Firings.Add((cell, GameTime.Now));
             base.LuachEquipByEnergy(id);
         }

@@ -26,7 +26,8 @@ public sealed class RandomPackingTests : IDisposable
     {
         random = new Random(seed);
         game = TestGame.Start(
-            save => save.Opened(4).Coins(10_000).Placed(Dagger).Placed(Dart, 1).Stored(Dart, count: 3).Stored(Fire, count: seed % 8),
+            save => save.Opened(4).Coins(10_000).Placed(Dagger).Placed(Dart, 1)
+                .Stored(Dart, count: 3).Stored(Fire, count: seed % 8),
             tables => tables.ChestOf([.. Kinds.Select(kind => kind.PropId()), LatticeProps + 1, LatticeProps + 3]),
             new HostOptions { Seed = seed });
         expected = Worth(Owned(game.Save));
@@ -49,10 +50,12 @@ public sealed class RandomPackingTests : IDisposable
 
     public void Dispose() => game?.Dispose();
 
-    private static IEnumerable<MatchEquipData> Owned(UsrData save) => save.matchEquipDataList.Concat(save.tempBackpackData.equipDatas);
+    private static IEnumerable<MatchEquipData> Owned(UsrData save) =>
+        save.matchEquipDataList.Concat(save.tempBackpackData.equipDatas);
 
     private static Dictionary<string, int> Worth(IEnumerable<MatchEquipData> pieces) =>
-        All.ToDictionary(kind => kind.Name, kind => pieces.Where(piece => piece.name == kind.Name).Sum(piece => 1 << (piece.lv - 1)));
+        All.ToDictionary(
+            kind => kind.Name, kind => pieces.Where(piece => piece.name == kind.Name).Sum(piece => 1 << (piece.lv - 1)));
 
     private T Pick<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
 

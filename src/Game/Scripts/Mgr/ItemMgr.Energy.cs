@@ -31,7 +31,7 @@ public partial class ItemMgr
         EnergyGenerator.TweenScale(Vector3.One, luanchCd).OnComplete(energy.Lauch);
     }
 
-    /// <summary>Fires the piece that the pulse has reached. A pipe sends the pulse on itself; one without a component is passed.</summary>
+    /// <summary>Fires the piece reached. A pipe sends the pulse on itself; one without a component is passed.</summary>
     public virtual void LuachEquipByEnergy(int id)
     {
         EquipData row = matchEquipDict[id].equipData;
@@ -79,7 +79,8 @@ public partial class ItemMgr
         _ => null,
     };
 
-    public Accessory? AddDefenseGearComponent(string name, SceneObject obj) => name == EquipConstant.SHIELD ? obj.Add<Shield>() : null;
+    public Accessory? AddDefenseGearComponent(string name, SceneObject obj) =>
+        name == EquipConstant.SHIELD ? obj.Add<Shield>() : null;
 
     /// <param name="cd">The turn time in seconds.</param>
     public SpecialProp? AddSpecialPropComponentAndExInit(string name, SceneObject obj, float cd)

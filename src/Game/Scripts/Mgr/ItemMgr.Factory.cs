@@ -6,7 +6,8 @@ namespace Vantorglade.Game;
 public partial class ItemMgr
 {
     /// <param name="equipId">The id of a row, not that of a kind.</param>
-    public EquipData? GetEquipDataById(int equipId) => DataMgr.Instance.equipDataDict.Values.FirstOrDefault(row => row.id == equipId);
+    public EquipData? GetEquipDataById(int equipId) =>
+        DataMgr.Instance.equipDataDict.Values.FirstOrDefault(row => row.id == equipId);
 
     /// <summary>The row of a saved piece; null, with a warning, when the row or its template is gone.</summary>
     public EquipData? FindSavedRow(MatchEquipData record)
@@ -46,18 +47,21 @@ public partial class ItemMgr
     public Item? CreateLatticeItem(string? key, SceneObject parent)
     {
         Dictionary<string, Template> shapes = DataMgr.Instance.uiLatticeItemDict;
-        Template? template = key is null ? shapes.Values.ElementAtOrDefault(Rng.Range(0, shapes.Count)) : shapes.GetValueOrDefault(key);
+        Template? template = key is null
+            ? shapes.Values.ElementAtOrDefault(Rng.Range(0, shapes.Count))
+            : shapes.GetValueOrDefault(key);
         Item? item = template?.Instantiate(parent).Get<Item>();
         (item as LatticeItem)?.SetBackpackLatticesFrameEnable(false);
         return item;
     }
 
-    /// <summary>Makes the saved pieces of the grid. What can no longer be made leaves the save, and its cells are freed.</summary>
+    /// <summary>Makes the saved grid. What can no longer be made leaves the save, and its cells are freed.</summary>
     public void CreateEquipItemByUsrData()
     {
         foreach (MatchEquipData record in Save.matchEquipDataList)
         {
-            if (FindSavedRow(record) is EquipData row && CreateEquipItem(row, Bottom.backpack.GetMatchItemsTransform()) is EquipItem piece)
+            if (FindSavedRow(record) is EquipData row
+                && CreateEquipItem(row, Bottom.backpack.GetMatchItemsTransform()) is EquipItem piece)
             {
                 piece.InitByUsrData(record.id, EquipItemMoveType.BackPack);
                 matchEquipDict.Add(record.id, piece);

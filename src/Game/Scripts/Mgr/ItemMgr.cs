@@ -64,7 +64,7 @@ public partial class ItemMgr : Singleton<ItemMgr>
 
     public void BeginExchange(params Tween[] glides) => exchange = glides;
 
-    /// <summary>Lands two pieces that are still changing places. Whatever grabs a piece or clears the bar does this first.</summary>
+    /// <summary>Lands two pieces still changing places. Whatever grabs a piece or clears the bar does this first.</summary>
     public void FinishExchange()
     {
         foreach (Tween glide in exchange)
@@ -73,12 +73,15 @@ public partial class ItemMgr : Singleton<ItemMgr>
         exchange = [];
     }
 
-    /// <summary>The idle income of the pouches on the grid. It reads the save, so it is known before the pieces are made.</summary>
+    /// <summary>The placed pouches' idle income. It reads the save, so it is known before the pieces are made.</summary>
     public float GetcoinsPerSecond()
     {
         float rate = 0;
         foreach (MatchEquipData record in Save.matchEquipDataList)
-            rate += DataMgr.Instance.GetOneItem(record.name, record.lv, record.quality)?.GetPropertyValue(ItemPropertyType.Coin) ?? 0;
+        {
+            EquipData? row = DataMgr.Instance.GetOneItem(record.name, record.lv, record.quality);
+            rate += row?.GetPropertyValue(ItemPropertyType.Coin) ?? 0;
+        }
 
         return rate;
     }

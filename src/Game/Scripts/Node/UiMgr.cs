@@ -39,7 +39,7 @@ public sealed class UiMgr : Singleton<UiMgr>
         homeUI.UpdateTopInfoUi();
     }
 
-    /// <summary>A corner of the target lies in the area or on its edge. A target that overhangs it on all sides has none there.</summary>
+    /// <summary>A corner of the target lies in the area or on its edge. Mere overlap is not enough.</summary>
     public bool IsInArea(UiRect rectTransform, UiRect targertRectTransform) =>
         targertRectTransform.WorldCorners().Any(rectTransform.WorldBox.Contains);
 }

@@ -51,7 +51,8 @@ public sealed class Energy : Component
                 return;
 
             _moveState = value;
-            m_transform.LocalScale = new Vector3(value switch { MoveState.Collision => 2, MoveState.Acceleration => 1.25f, _ => 1 });
+            m_transform.LocalScale =
+                new Vector3(value switch { MoveState.Collision => 2, MoveState.Acceleration => 1.25f, _ => 1 });
             animator.SetInteger(moveStatetHash, (int)value);
         }
     }
@@ -67,7 +68,8 @@ public sealed class Energy : Component
         animator.Enabled = false;
     }
 
-    public void InitData(DirEnum dir, float launchCD, float stopCD, float accelerationNeedCd, Vector3 energyGeneratorPos, int row, int col)
+    public void InitData(
+        DirEnum dir, float launchCD, float stopCD, float accelerationNeedCd, Vector3 energyGeneratorPos, int row, int col)
     {
         base_Pos = energyGeneratorPos;
         base_row = this.row = row;
@@ -133,7 +135,8 @@ public sealed class Energy : Component
         ToMove();
     }
 
-    private static BackpackLatticeData GetbackpackLatticeData(int row, int col) => ItemMgr.Instance.GetBackpackData(col + row * Width);
+    private static BackpackLatticeData GetbackpackLatticeData(int row, int col) =>
+        ItemMgr.Instance.GetBackpackData(col + row * Width);
 
     private static bool IsOnGrid(int row, int col) => (uint)row < DataMgr.Instance.HeightBackpack && (uint)col < Width;
 
@@ -150,7 +153,8 @@ public sealed class Energy : Component
     private void MoveOnRowCol() => (row, col) = Ahead(1);
 
     private void UpdateBaseRotation() =>
-        m_transform.Rotation = base_rotation = base_dir switch { DirEnum.Up => 90, DirEnum.Down => -90, DirEnum.Left => 180, _ => 0 };
+        m_transform.Rotation = base_rotation =
+            base_dir switch { DirEnum.Up => 90, DirEnum.Down => -90, DirEnum.Left => 180, _ => 0 };
 
     private void UpdateNewDirRoation(DirEnum dir, float rotationIncrement)
     {

@@ -136,7 +136,8 @@ public sealed class EquipItemSelect : Component
 
     // A new list, because the old one may be the one that is being turned into pieces.
     private static void UpdateUsrDataTempBackpackDatas(List<Item> items) =>
-        Stored.equipDatas = [.. items.OfType<EquipItem>().Select((piece, position) => MatchEquipData.Of(position, piece.equipData))];
+        Stored.equipDatas =
+            [.. items.OfType<EquipItem>().Select((piece, position) => MatchEquipData.Of(position, piece.equipData))];
 
     private void InitView()
     {

@@ -18,7 +18,7 @@ public sealed class PanelUI : Component
     public TipsDialog tipsDiaLog { get; set; } = null!;
     public ConfirmDialog confirmDialog { get; set; } = null!;
 
-    /// <summary>The battle waits for a skill choice or for its result to be taken; closing another panel must not resume it.</summary>
+    /// <summary>A skill choice or a result is waiting; closing another panel must not resume it.</summary>
     public bool AwaitsAnswer => selectSkillUI.Object.IsActive || tipsDiaLog.ShowsResult;
 
     /// <summary>Presses that begin within so many seconds of real time reach neither a panel nor the background.</summary>

@@ -1,6 +1,6 @@
 namespace Vantorglade.Game;
 
-/// <summary>The base of every panel and dialog. There is no stack of them: every show pauses, every close resumes and saves.</summary>
+/// <summary>The base of every panel and dialog. There is no stack: a show pauses, a close resumes and saves.</summary>
 public abstract class PanelUiParent : Component
 {
     /// <summary>Runs when the Exit button is tapped, before the panel closes.</summary>
