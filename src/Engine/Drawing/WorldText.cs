@@ -10,11 +10,15 @@ public sealed class WorldText : Renderer
 
     public Color OutlineColor { get; init; } = Color.Black;
 
+    /// <summary>Multiplies the colour's alpha, up to 1: a fading text stays solid for longer and then goes faster.</summary>
+    public float OpacityGain { get; init; } = 1;
+
     protected internal override void Draw(Painter painter, in Matrix3x2 artToCanvas)
     {
         // The outlines keep their own colour whatever the text's, and all lie under the letters.
-        DrawGlyphs(painter, artToCanvas, outlined: true, OutlineColor.Faded(Color.A * Color.A));
-        DrawGlyphs(painter, artToCanvas, outlined: false, Color);
+        float opacity = Math.Min(Color.A * OpacityGain, 1);
+        DrawGlyphs(painter, artToCanvas, outlined: true, OutlineColor.Faded(opacity * opacity));
+        DrawGlyphs(painter, artToCanvas, outlined: false, Color with { A = opacity });
     }
 
     private void DrawGlyphs(Painter painter, in Matrix3x2 artToCanvas, bool outlined, Color color)

@@ -18,7 +18,7 @@ public sealed class EnemyTests
             (tables.levels[0].attack, tables.levels[0].hp) = (2, 3);
         });
         Enemy enemy = game.Enemies[0];
-        Assert.Equal((tag, 300, flies), (enemy.Object.Tag, enemy.Stat(HP), enemy.GetPos().Y > 0.9f));
+        Assert.Equal((tag, 300, flies), (enemy.Object.Tag, enemy.Stat(HP), enemy.GetPos().Y > 0.7f));
         Assert.InRange(enemy.GetPos().X - game.Hero.GetPos().X, 5.5f, 5.63f);
 
         game.RunUntil(() => game.Hero.Stat(HP) < 1000, timeout: 6);

@@ -10,12 +10,13 @@ internal static class Combatants
         new("SlimeKing", () => Body(new SlimeKing(), SlimeKingRig.Rig, 0.95f, 0.8f)),
         new("Vulture", () => Body(new Vulture { bullet = WeaponTemplates.VultureBullet }, VultureRig.Rig, 0.6f, 0.4f)
             .Holding(Anchor("bulletPos", VultureRig.Muzzle))),
-        new("Griffin", () => Body(new Griffin { bullet = WeaponTemplates.GriffinBullet }, GriffinRig.Rig, 1, 0.55f)
+        new("Griffin", () => Body(new Griffin { bullet = WeaponTemplates.GriffinBullet }, GriffinRig.Rig, 1, 0.44f)
             .Holding(Anchor("bulletPos", GriffinRig.Muzzle))),
         new("FrostDragon", () => Body(new FrostDragon { bullet = WeaponTemplates.FrostDragonBullet }, FrostDragonRig.Rig, 1.6f, 1)
             .Holding(Anchor("bulletPos", FrostDragonRig.Muzzle))),
     ];
 
+    /// <summary>Flyers come in at three times the height of its collider, which is low so that they clear the header.</summary>
     public static SceneObject Hero()
     {
         SceneObject overhead = Anchor("propEffectPos", new Vector2(0.1f, 0.9f));
@@ -26,7 +27,7 @@ internal static class Combatants
             propEffectPos = overhead,
             meleWeaponPos = hand,
         };
-        return Body(hero, HeroRig.Rig, 0.5f, 0.44f, "Hero").Tagged(TagConstant.PLAYER)
+        return Body(hero, HeroRig.Rig, 0.5f, 0.36f, "Hero").Tagged(TagConstant.PLAYER)
             .Holding(Anchor("bulletPos", HeroRig.Muzzle), overhead, hand);
     }
 

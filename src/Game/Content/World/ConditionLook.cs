@@ -8,7 +8,7 @@ internal sealed class ConditionLook(Actor actor, Armature figure) : Component
     private const float FlinchSeconds = 0.16f;
     private const float Squash = 0.1f;
 
-    private static readonly Color Hit = new(1, 0.55f, 0.55f);
+    private static readonly Color Hit = new(1, 0.7f, 0.7f);
     private static readonly Color Chilled = new(0.7f, 0.88f, 1);
     private static readonly Color Frozen = new(0.45f, 0.72f, 1);
     private static readonly Color Burning = new(1, 0.7f, 0.42f);
