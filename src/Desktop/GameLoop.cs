@@ -13,6 +13,7 @@ internal sealed class GameLoop(Window window, Runtime runtime)
 
     private readonly EventReader events = new(window, runtime.Input);
     private readonly FramePacer pacer = new();
+    private string? shownScene;
 
     /// <summary>Returns when the window is closed or <paramref name="stop"/> is cancelled.</summary>
     public void Run(CancellationToken stop)
@@ -43,5 +44,7 @@ internal sealed class GameLoop(Window window, Runtime runtime)
         SKSizeI pixels = window.PixelSize;
         runtime.Draw(window.Surface.BeginFrame(pixels), pixels.Width, pixels.Height);
         window.Surface.Present();
+        if (shownScene != Scene.Name)
+            Log.Info($"Showing the scene {shownScene = Scene.Name}");
     }
 }

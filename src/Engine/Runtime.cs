@@ -31,7 +31,7 @@ public sealed class Runtime : IDisposable
         SynchronizationContext.SetSynchronizationContext(MainThread);
         try
         {
-            Graph.Replace(content.Scenes[content.FirstScene]());
+            Graph.Replace(content.FirstScene, content.Scenes[content.FirstScene]());
         }
         catch
         {

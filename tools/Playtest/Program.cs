@@ -2,6 +2,7 @@ using Vantorglade.Playtest;
 
 Command[] commands =
 [
+    BenchCommand.Command,
 ];
 
 if (args.Length > 0 && Array.Find(commands, command => command.Name == args[0]) is Command chosen)

@@ -9,7 +9,7 @@ public interface IWindowSurface : IDisposable
     string Description { get; }
 
     /// <summary>Whether <see cref="Present"/> claims to wait for the display. Some drivers claim it and do not.</summary>
-    bool HasVerticalSync { get; }
+    bool HasVerticalSync { get; set; }
 
     /// <summary>The canvas for the next frame; it is good until <see cref="Present"/>.</summary>
     SKCanvas BeginFrame(SKSizeI pixels);

@@ -23,12 +23,12 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         this.context = context;
         this.functions = functions;
         this.skia = skia;
-        HasVerticalSync = SDL_GL_SetSwapInterval(1);
+        HasVerticalSync = true;
     }
 
     public string Description => "OpenGL";
 
-    public bool HasVerticalSync { get; }
+    public bool HasVerticalSync { get; set => field = SDL_GL_SetSwapInterval(value ? 1 : 0) && value; }
 
     /// <summary>Must run before the window is made, since that fixes its pixel format.</summary>
     public static void RequestPixelFormat()

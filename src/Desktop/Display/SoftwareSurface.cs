@@ -22,7 +22,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     public string Description => "the processor";
 
-    public bool HasVerticalSync => false;
+    public bool HasVerticalSync { get => false; set { } }
 
     public SKCanvas BeginFrame(SKSizeI pixels)
     {

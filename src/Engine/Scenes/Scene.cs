@@ -3,6 +3,7 @@ namespace Vantorglade.Engine.Scenes;
 /// <summary>The scene that is open now.</summary>
 public static class Scene
 {
+    public static string Name => Runtime.Current.Graph.SceneName;
     public static IReadOnlyList<SceneObject> Roots => Runtime.Current.Graph.Roots;
 
     /// <summary>Makes the object a top-level one, which wakes it if it is active.</summary>
@@ -19,6 +20,5 @@ public static class Scene
     public static SceneObject Require(string path) => Find(path) ?? throw new InvalidOperationException($"The scene has no {path}.");
 
     /// <summary>Begins to load the scene that will replace this one.</summary>
-    public static SceneLoad Load(string name, bool allowActivation = true) =>
-        new(Runtime.Current.Content.Scenes[name]) { AllowActivation = allowActivation };
+    public static SceneLoad Load(string name, bool allowActivation = true) => new(name) { AllowActivation = allowActivation };
 }

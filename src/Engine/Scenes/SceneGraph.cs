@@ -11,11 +11,13 @@ internal sealed class SceneGraph
     /// <summary>Used as a stack, because a hook may activate further objects.</summary>
     private readonly List<Component> changing = [];
 
+    public string SceneName { get; private set; } = "";
     public List<SceneObject> Roots { get; } = [];
 
     /// <summary>Ends the present scene and opens one with the given objects.</summary>
-    public void Replace(SceneObject[] roots)
+    public void Replace(string sceneName, SceneObject[] roots)
     {
+        SceneName = sceneName;
         foreach (SceneObject old in Roots.FindAll(root => !root.SurvivesSceneChange))
             old.Destroy();
 

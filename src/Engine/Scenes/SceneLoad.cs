@@ -9,7 +9,7 @@ public sealed class SceneLoad
     private readonly Task loading;
     private volatile float progress;
 
-    internal SceneLoad(Func<SceneObject[]> build) => loading = Run(build);
+    internal SceneLoad(string name) => loading = Run(name, Runtime.Current.Content.Scenes[name]);
 
     public float Progress => progress;
     public bool AllowActivation { get; set; }
@@ -21,7 +21,7 @@ public sealed class SceneLoad
             loading.GetAwaiter().GetResult();
     }
 
-    private async Task Run(Func<SceneObject[]> build)
+    private async Task Run(string name, Func<SceneObject[]> build)
     {
         await Delay.NextStep();
         SceneObject[] roots = build();
@@ -35,7 +35,7 @@ public sealed class SceneLoad
         while (!AllowActivation)
             await Delay.NextStep();
 
-        Runtime.Current.Graph.Replace(roots);
+        Runtime.Current.Graph.Replace(name, roots);
         progress = 1;
     }
 
