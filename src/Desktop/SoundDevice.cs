@@ -17,6 +17,9 @@ internal sealed unsafe class SoundDevice : IDisposable
         mixer = new GCHandle<Mixer>(source);
         nint handle = GCHandle<Mixer>.ToIntPtr(mixer);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
+
+        // Only music plays, so 93 ms of delay go unnoticed, and decoding in long stretches is cheaper than in many short ones.
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, "4096");
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, handle);
 
