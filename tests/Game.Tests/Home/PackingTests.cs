@@ -61,6 +61,19 @@ public class PackingTests
     }
 
     [Fact]
+    public void A_piece_can_be_grabbed_on_the_seam_between_its_cells_but_not_in_its_empty_corner()
+    {
+        using var game = TestGame.Start(save => save.Placed(Thunder));
+        Vector2 seam = (game.CellCenter(0, 0) + game.CellCenter(0, 1)) / 2;
+        Vector2 oneRight = game.CellCenter(1, 0) - game.CellCenter(0, 0);
+
+        game.Drag(game.CellCenter(1, 1), game.CellCenter(2, 2));
+        game.Drag(seam, seam + oneRight);
+
+        Assert.Equal("thunder1@1,2,7", game.GridText);
+    }
+
+    [Fact]
     public void The_saved_temporary_backpack_follows_a_merge_an_exchange_and_a_sale_at_once()
     {
         using var game = TestGame.Start(save => save.Placed(Shield).Stored(Dart, count: 2).Stored(Potion).Stored(Pouch));

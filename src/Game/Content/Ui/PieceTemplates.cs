@@ -31,7 +31,7 @@ public static class PieceTemplates
     private static Template Kind(int equipId, int shape, bool hasLevels = true) => new($"EquipItemLattice-{equipId}", () =>
     {
         SceneObject plate = Picture("Plate", $"Grid/plate_{shape}");
-        SceneObject piece = Piece(shape, cell => cell.With(new Group { BlocksPointer = true }))
+        SceneObject piece = Piece(shape, cell => cell)
             .With(new EquipItem(), new Button { ShowsState = false, BlocksPointer = false }, new Group())
             .Holding(plate, Area("Img").With(new Image { KeepsAspect = true }));
         if (hasLevels)
@@ -45,10 +45,10 @@ public static class PieceTemplates
             .Holding(Inked(28, color: Color.White));
 
     private static SceneObject Lattice(int shape) =>
-        Piece(shape, cell => cell.With(new Image { Sprite = Art("Grid/lattice_cell"), BlocksPointer = true })
+        Piece(shape, cell => cell.With(new Image { Sprite = Art("Grid/lattice_cell") })
             .Holding(Picture("Frame", "Grid/lattice_frame"))).With<LatticeItem>();
 
-    /// <summary>Only the cells take the pointer, so the empty corner of a shape lets it through.</summary>
+    /// <summary>The cells and the seams between them take the pointer; the empty corner of a shape lets it through.</summary>
     private static SceneObject Piece(int shape, Func<SceneObject, SceneObject> dress)
     {
         const float Size = BackpackView.CellSize;
@@ -59,7 +59,8 @@ public static class PieceTemplates
             .. from row in Enumerable.Range(0, rows.Length)
                from column in Enumerable.Range(0, rows[row].Length)
                where rows[row][column] == '#'
-               select dress(Area("Cell").Placed(column * Pitch, row * Pitch, Size, Size)),
+               select dress(Area("Cell").Placed(column * Pitch, row * Pitch, Size, Size))
+                   .Holding(Area("Grip").Stretched(-BackpackView.CellGap / 2).With(new Group { BlocksPointer = true })),
         ];
         cells[^1].Name = "CalPt";
         return new SceneObject("Piece").Sized(BackpackView.Span(rows[0].Length), BackpackView.Span(rows.Length))
