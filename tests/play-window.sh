@@ -1,46 +1,7 @@
 #!/usr/bin/env bash
-# Plays the built game in a real window on a private X server. Prints "ok" or "FAILED" for each check.
-# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, ImageMagick and Mesa)
-set -uo pipefail
-set -m # Without job control the game would inherit an ignored SIGINT.
-
-program=$(realpath "${1:?the path of the built game}")
-scratch=$(mktemp -d)
-game='' window='' failures=0
-
-Xvfb -displayfd 3 -screen 0 1280x1067x24 -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/xvfb.log" &
-server=$!
-trap 'kill -KILL $game 2>/dev/null; kill $server; wait; rm -rf "$scratch"' EXIT
-
-# Retries a command for up to half a minute, so that a slow machine takes longer but does not fail.
-eventually() {
-    local deadline=$((SECONDS + 30))
-    until "$@"; do
-        ((SECONDS < deadline)) || return 1
-        sleep 0.1
-    done
-}
-
-check() {
-    if "${@:2}"; then
-        echo "ok      $1"
-    else
-        echo "FAILED  $1"
-        sed 's/^/        | /' "$scratch/stderr"
-        failures=$((failures + 1))
-    fi
-}
-
-# usage: launch [VARIABLE=value ...]
-launch() {
-    env "$@" "$program" 2>"$scratch/stderr" &
-    game=$!
-    eventually find_window
-}
-
-find_window() { window=$(xdotool search --all --onlyvisible --pid "$game" --name '^Vantorglade$'); }
-has_ended() { ! kill -0 "$game" 2>/dev/null; }
-has_logged() { grep -q "$1" "$scratch/stderr" && grep -q "$1" "$XDG_DATA_HOME/Vantorglade/log.txt"; }
+# Plays the built game in a real window. Prints "ok" or "FAILED" for each check.
+# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, ImageMagick, Mesa, OpenSSL and jq)
+source "$(dirname "$0")/window.sh"
 
 # usage: colours [CROP]     counts the colours in the window, or in a part of it
 colours() { timeout 10 import -silent -window "$window" ${1:+-crop "$1"} -format %k info: || echo 0; }
@@ -63,21 +24,78 @@ closes_on() {
     wait "$game" && ! grep -q '\[error\]' "$scratch/stderr"
 }
 
-eventually test -s "$scratch/display" || { cat "$scratch/xvfb.log"; exit 1; }
-DISPLAY=:$(<"$scratch/display")
-export DISPLAY XDG_DATA_HOME=$scratch/data SDL_AUDIO_DRIVER=dummy
-unset WAYLAND_DISPLAY XDG_RUNTIME_DIR SDL_VIDEO_DRIVER SDL_VIDEODRIVER
-cd "$scratch" || exit 1
+# Points are canvas units from the upper-left corner; the window is 540 x 960, half of that.
+point() { xdotool mousemove --window "$window" $(($1 / 2)) $(($2 / 2)); }
+click() { point "$1" "$2" && xdotool click 1 && sleep 0.3; }
+
+# It holds on for a moment before and after, as a hand does; a brisk tap would open the piece's details.
+drag() {
+    point "$1" "$2" && xdotool mousedown 1 && sleep 0.2
+    point $((($1 + $3) / 2 + 40)) $((($2 + $4) / 2)) && sleep 0.1
+    point "$3" "$4" && sleep 0.2 && xdotool mouseup 1 && sleep 0.7
+}
+
+# Opens the save without the game's help, which also holds the file to its format.
+saved_json() {
+    local device salt key
+    device=$(cat "$XDG_DATA_HOME/Vantorglade/device-id" /etc/machine-id 2>/dev/null | head -n 1)
+    salt=$(sed -n 's|.*<DeviceSalt>\(.*\)</DeviceSalt>.*|\1|p' "$root/Directory.Build.props")
+    key=$(printf %s "$device$salt" | sha256sum | cut -c 1-64)
+    base64 -d "$save_file" >envelope 2>/dev/null &&
+        tail -c +17 envelope | openssl enc -d -aes-256-cbc -K "$key" -iv "$(head -c 16 envelope | od -An -tx1 | tr -d ' \n')"
+}
+
+# usage: saved JQ_FILTER     prints the filter's result; fails when that is false or null
+saved() { [[ -s $save_file ]] && saved_json | jq -e "$1"; }
+save_has() { saved "$1" >/dev/null; }
+
+# The first cell that a piece covers.
+first_covered='[.backpackLatticeDatas[] | select(.state == 2)][0].id'
+
+buys_a_chest() { eventually save_has '.coin == 10' && sleep 1 && click 930 1770 && eventually save_has '.coin < 10'; }
+
+# Any piece fits when it is dropped on the middle of the nine open cells. The offer is random, so it tries along the bar.
+takes_an_offer() {
+    local x
+    for x in 540 400 680 470 610; do drag $x 1740 351 1000; done
+    click 1018 1595
+    eventually save_has '.matchEquipDataList | length > 0'
+}
+
+# A piece that is moved within the grid is saved with the next panel that closes.
+puts_it_under_the_generator() {
+    local cell
+    cell=$(saved "$first_covered") || return 1
+    drag $((225 + cell % 6 * 126)) $((856 + cell / 6 * 126)) 225 856
+    click 1020 66 && click 60 1880
+    eventually save_has "$first_covered == 0"
+}
+
+# One point serves for all that can come up: it lies on the first skill card, and beside the result dialog.
+plays_on() {
+    click 100 900
+    save_has '.levelId == 2' || { click 540 1780 && false; }
+}
+
+wins_the_first_level() { patience=400 eventually plays_on; }
+
+has_paid_and_earned() { save_has '.levelId == 2 and .ps < 141 and .coin > 0 and (.player | .lv > 1 or .currExperience > 0)'; }
 
 check "opens its window from any working directory" launch
 check "draws" eventually has_drawn
 check "uses OpenGL, and logs to standard error and the data folder" has_logged "Drawing with OpenGL"
 check "refuses a second copy" refuses_to_start "already running"
+check "buys a chest with a new save's coins" buys_a_chest
+check "drags a piece from the offer onto the grid" takes_an_offer
+check "moves it to the first cell" puts_it_under_the_generator
+check "wins the first level" wins_the_first_level
+check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
 check "closes in order on SIGTERM" closes_on TERM
 
 check "opens without OpenGL or a sound device" launch SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
 check "draws on the processor" eventually has_drawn
+check "loads the save" eventually has_logged "用户数据成功读取"
 check "says that it has no OpenGL" has_logged "No OpenGL"
 check "says that it is silent" eventually has_logged "No sound device"
 check "closes in order on SIGINT" closes_on INT

@@ -3,6 +3,7 @@ using Vantorglade.Playtest;
 Command[] commands =
 [
     BenchCommand.Command,
+    MonkeyCommand.Command,
 ];
 
 if (args.Length > 0 && Array.Find(commands, command => command.Name == args[0]) is Command chosen)

@@ -7,18 +7,7 @@ public sealed class TestGame : GameDriver
 
     private TestGame(HostOptions options, TemporaryFolder folder) : base(options) => this.folder = folder;
 
-    public string SavePath => Path.Combine(Folders.Data, FileName.JSON_FILE_USR);
     public string TablePath => Path.Combine(Folders.Packaged, FileName.JSON_FILE_EXCEL);
-
-    /// <summary>The save as the next start would find it.</summary>
-    public UsrData SaveOnDisk
-    {
-        get
-        {
-            Worker.WaitForQueue();
-            return GameJson.ReadSave(JsonCryptoUtils.DecryptJson(File.ReadAllText(SavePath), useDeviceKey: true));
-        }
-    }
 
     /// <summary>Boots to the home screen.</summary>
     /// <param name="save">Changes a new player's save. Without it there is no save file, as at a first start.</param>

@@ -24,6 +24,18 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
     /// <summary>The message of the tips dialog, if it is shown.</summary>
     public string? Tip => Panels.tipsDiaLog.Object.IsLive ? Panels.tipsDiaLog.Object.Child("Info").RequireInChildren<Label>().Text : null;
 
+    public string SavePath => Path.Combine(Folders.Data, FileName.JSON_FILE_USR);
+
+    /// <summary>The save as the next start would find it.</summary>
+    public UsrData SaveOnDisk
+    {
+        get
+        {
+            Worker.WaitForQueue();
+            return GameJson.ReadSave(JsonCryptoUtils.DecryptJson(File.ReadAllText(SavePath), useDeviceKey: true));
+        }
+    }
+
     /// <summary>Boots the game and sits through the start-up screen.</summary>
     public static GameDriver Boot(HostOptions options) => Loaded(new GameDriver(options));
 
