@@ -125,6 +125,26 @@ public sealed class TweenTests : EngineTest
         void Hop() => mover.TweenX(hops, 0.11f).OnComplete(() => hops++).OnComplete(Hop);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(144)]
+    public void Tweens_and_waits_that_start_each_other_keep_time(int framesPerSecond)
+    {
+        Probe timer = mover.Add<Probe>();
+        int hops = 0;
+        Hop();
+
+        RunFor(14.05, framesPerSecond);
+
+        Assert.Equal(100, hops);
+
+        void Hop() => mover.TweenX(hops, 0.11f).OnComplete(() => timer.CallAfter(0.03f, () =>
+        {
+            hops++;
+            Hop();
+        }));
+    }
+
     [Fact]
     public void A_path_passes_through_its_points_even_when_two_coincide()
     {

@@ -10,6 +10,15 @@ internal sealed class Clock
     public double RealDelta { get; private set; }
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// While the end of a wait or tween is being handled: how far the step overshot it, in game time. Waits and tweens
+    /// that begin there count from the true moment, so that a chain of them keeps time at any frame rate.
+    /// </summary>
+    public double Lateness { get; set; }
+
+    /// <inheritdoc cref="Lateness"/>
+    public double RealLateness { get; set; }
+
     public void Advance(double seconds)
     {
         RealDelta = seconds;

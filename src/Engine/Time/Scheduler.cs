@@ -8,10 +8,6 @@ internal sealed class Scheduler
 
     private readonly List<Sleeper> sleepers = [];
 
-    // How far the step overshot the wait being woken. The next wait is shortened by it, so chains do not drift.
-    private double lateness;
-    private bool isLateOnGameTime;
-
     public Routine? Start(Component owner, IEnumerator<Wait> steps)
     {
         var routine = new Routine(owner, steps);
@@ -30,7 +26,7 @@ internal sealed class Scheduler
     {
         Clock clock = Runtime.Current.Clock;
         double now = wait.IsGameTime ? clock.Now : clock.RealNow;
-        double credit = wait.IsGameTime == isLateOnGameTime ? Math.Min(lateness, wait.Duration) : 0;
+        double credit = Math.Min(wait.IsGameTime ? clock.Lateness : clock.RealLateness, wait.Duration);
         sleeper.Due = now + wait.Duration - credit;
         sleeper.IsOnGameTime = wait.IsGameTime;
         sleeper.SleptInStep = clock.StepCount;
@@ -47,10 +43,10 @@ internal sealed class Scheduler
                 continue;
 
             // Time in which no frame ran is not made up for.
-            lateness = overshoot <= Runtime.MaxCatchUp ? overshoot : 0;
-            isLateOnGameTime = sleeper.IsOnGameTime;
+            double lateness = overshoot <= Runtime.MaxCatchUp ? overshoot : 0;
+            (clock.Lateness, clock.RealLateness) = sleeper.IsOnGameTime ? (lateness, 0.0) : (0.0, lateness);
             sleeper.Wake();
-            lateness = 0;
+            clock.Lateness = clock.RealLateness = 0;
         }
 
         sleepers.RemoveAll(static sleeper => sleeper.IsOver);

@@ -78,7 +78,7 @@ public abstract class Tween
         if (!CheckAlive())
             return;
 
-        Elapsed = time;
+        Elapsed = Math.Max(time, 0);
         HasArrived = time >= Duration - 1e-6;
         Guard.Run(this, static tween => tween.Apply(tween.HasArrived ? 1 : (float)(tween.Elapsed / tween.Duration)));
         Guard.Raise(updated);

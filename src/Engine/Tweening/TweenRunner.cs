@@ -4,8 +4,8 @@ internal sealed class TweenRunner
 {
     private readonly List<Tween> tweens = [];
 
-    /// <summary>How far the completing tween overshot. Tweens that its callbacks start begin that far in, so chains keep time.</summary>
-    private double overshoot;
+    /// <summary>The step in which the tweens were last moved.</summary>
+    private long advancedInStep;
 
     public float TimeScale { get; set; } = 1;
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -14,11 +14,15 @@ internal sealed class TweenRunner
     public double Add(Tween tween)
     {
         tweens.Add(tween);
-        return overshoot;
+
+        // One that is made earlier in a step than the tweens move was not there for the time that the step covers.
+        Clock clock = Runtime.Current.Clock;
+        return (clock.Lateness - (advancedInStep == clock.StepCount ? 0 : clock.Delta)) * TimeScale;
     }
 
     public void Advance(double seconds)
     {
+        advancedInStep = Runtime.Current.Clock.StepCount;
         seconds *= TimeScale;
         for (int i = 0, count = tweens.Count; i < count && seconds > 0; i++)
         {
@@ -35,9 +39,10 @@ internal sealed class TweenRunner
             if (!tween.HasArrived || tween.IsNested)
                 continue;
 
-            overshoot = Math.Clamp(tween.Elapsed - tween.Duration, 0, Runtime.Current.Clock.Delta);
+            Clock clock = Runtime.Current.Clock;
+            clock.Lateness = Math.Clamp(tween.Elapsed - tween.Duration, 0, clock.Delta);
             tween.End(hasCompleted: true);
-            overshoot = 0;
+            clock.Lateness = 0;
         }
 
         tweens.RemoveAll(static tween => !tween.IsAlive);
