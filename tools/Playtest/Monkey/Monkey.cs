@@ -35,7 +35,8 @@ internal sealed class Monkey : IDisposable
             (10, "key", () => Send(InputEvent.Pressed(random.GetItems(Enum.GetValues<Key>(), 1)[0]))),
             (15, "lose focus", () => Send(InputEvent.FocusLost)),
             (80, "wait", () => Wait(random.NextDouble() * 1.5)),
-            (4, "watch", Watch),
+            (2, "watch", Watch),
+            (2, "play a challenge", PlayChallenge),
             (10, "try to sell", TryToSell),
             (20, "odd frame", () => Frame(OneIn(4) ? 0 : Math.Pow(10, random.NextDouble() * 6 - 4))),
             (6, "clock jump", () => clock.Now = AnyOtherTime()),
@@ -158,6 +159,13 @@ internal sealed class Monkey : IDisposable
         {
             Send(InputEvent.Down(point), InputEvent.Up(point));
         }
+    }
+
+    private void PlayChallenge()
+    {
+        GoHome();
+        Tap(HeadlessHost.CenterOf(HeadlessHost.Shown("StartChallengeBt")));
+        Watch();
     }
 
     /// <summary>Keeps its hands off a challenge, but for the skill choices, so that some get to their end.</summary>
