@@ -2,6 +2,7 @@ using Vantorglade.Playtest;
 
 Command[] commands =
 [
+    ScreensCommand.Command,
     BenchCommand.Command,
     MonkeyCommand.Command,
 ];

@@ -30,23 +30,29 @@ public static class PieceTemplates
 
     private static Template Kind(int equipId, int shape, bool hasLevels = true) => new($"EquipItemLattice-{equipId}", () =>
     {
-        SceneObject plate = Picture("Plate", $"Grid/plate_{shape}");
+        Image plate = Picture("Plate", $"Grid/plate_{shape}", Palette.PlainPlate).Require<Image>();
         SceneObject piece = Piece(shape, cell => cell)
-            .With(new EquipItem(), new Button { ShowsState = false, BlocksPointer = false }, new Group())
-            .Holding(plate, Area("Img").With(new Image { KeepsAspect = true }));
-        if (hasLevels)
-            piece.Holding(LevelBadge(piece.Child("BackpackLattices/CalPt")));
+            .With(new EquipItem(), new Button { ShowsState = false, BlocksPointer = false }, new ClearInHand(plate))
+            .Holding(plate.Object, Area("Img").With(new Image { KeepsAspect = true }));
+        if (!hasLevels)
+            return piece;
 
-        return piece.With(new PieceLook(plate.Require<Image>(), piece.GetInChildren<Label>()));
+        SceneObject badge = LevelBadge(piece.Child("BackpackLattices/CalPt"));
+        return piece.Holding(badge).With(new Group(), new PieceLook(plate, badge.RequireInChildren<Label>()));
     });
 
     private static SceneObject LevelBadge(SceneObject cell) =>
         Picture("Level", "Grid/level_badge").At(cell.LocalPosition.X + 37, cell.LocalPosition.Y - 37)
             .Holding(Inked(28, color: Color.White));
 
-    private static SceneObject Lattice(int shape) =>
-        Piece(shape, cell => cell.With(new Image { Sprite = Art("Grid/lattice_cell") })
-            .Holding(Picture("Frame", "Grid/lattice_frame"))).With<LatticeItem>();
+    private static SceneObject Lattice(int shape)
+    {
+        SceneObject piece = Piece(shape, cell => cell
+            .With(new Image { Sprite = Art("Grid/lattice_cell") })
+            .Holding(Picture("Frame", "Grid/lattice_frame")));
+        Image[] cells = [.. piece.Child("BackpackLattices").Children.Select(cell => cell.Require<Image>())];
+        return piece.With(new LatticeItem(), new ClearInHand(cells));
+    }
 
     /// <summary>The cells and the seams between them take the pointer; the empty corner of a shape lets it through.</summary>
     private static SceneObject Piece(int shape, Func<SceneObject, SceneObject> dress)

@@ -2,14 +2,9 @@ using System.Globalization;
 
 namespace Vantorglade.Game.Content;
 
-/// <summary>
-/// Shows a piece's level by plate colour and digit, and celebrates a merge with a bounce.
-/// In the hand the plate turns clear, so that the red and green cells show through it.
-/// </summary>
-/// <param name="digit">Null for a kind that has no levels.</param>
-internal sealed class PieceLook(Image plate, Label? digit) : Component
+/// <summary>Shows a piece's level by plate colour and digit, and celebrates a merge with a bounce.</summary>
+internal sealed class PieceLook(Image plate, Label digit) : Component
 {
-    private const float HeldOpacity = 0.4f;
     private const float BounceSeconds = 0.3f;
     private const float BounceZoom = 0.22f;
 
@@ -26,17 +21,15 @@ internal sealed class PieceLook(Image plate, Label? digit) : Component
 
     protected override void OnLateUpdate()
     {
-        if (digit is not null && piece.equipData is { } row && row.lv != level)
+        if (piece.equipData is { } row && row.lv != level)
         {
             bounceLeft = level == 0 ? 0 : BounceSeconds;
             level = row.lv;
             digit.Text = level.ToString(CultureInfo.InvariantCulture);
+            plate.Color = Palette.Plate(level).Faded(plate.Color.A);
         }
 
         bounceLeft = Math.Max(bounceLeft - GameTime.RealDelta, 0);
         group.Zoom = 1 + BounceZoom * float.SinPi(Ease.InQuad.At(bounceLeft / BounceSeconds));
-
-        Color color = digit is null ? Palette.PlainPlate : Palette.Plate(level);
-        plate.Color = Object.Parent?.Name == GameCanvas.DragLayer ? color.Faded(HeldOpacity) : color;
     }
 }

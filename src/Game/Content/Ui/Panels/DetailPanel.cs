@@ -16,27 +16,28 @@ internal static class DetailPanel
 
     public static Template PropertyGroup { get; } = new("EquipDetialUiItem", () =>
         new SceneObject("Group").Sized(RowWidth, 0)
-            .With(new ColumnLayout { FitsContent = true, Gap = 4 }, new EquipDetialUiItem { EquipDetialUiItemProperty_obj = PropertyRow })
+            .With(new ColumnLayout { FitsContent = true, Gap = 4 })
+            .With(new EquipDetialUiItem { EquipDetialUiItemProperty_obj = PropertyRow })
             .Holding(
                 AcrossTop("Title", 48).Holding(Inked(32, color: Palette.SoftInk)),
                 AcrossTop("Info", 0).With(new ColumnLayout { FitsContent = true, Gap = 8 })));
 
     // The sell button hangs on the lower edge, so the panel is whole without it.
     public static SceneObject Build() =>
-        Panel("EquipDetialUI", Width, 1170,
+        Panel("EquipDetialUI", Width, 1112,
             TitleRibbon("Title", Hue.Green).Saying("装备详情", "Details"),
             Area("Info").Stretched(60, 104, 60, 60).Holding(
-                Picture("Property", "Panel/well").Placed(0, 330, Inner, 336).Holding(
+                Picture("Property", "Panel/well").Placed(0, 330, Inner, 278).Holding(
                     VerticalScroll().Stretched(28, 14, 28, 14)),
-                Picture("Description", "Panel/tile").Placed(0, 684, Inner, 290).Holding(
+                Picture("Description", "Panel/tile").Placed(0, 626, Inner, 290).Holding(
                     VerticalScroll(Paragraph(34, Align.Start)).Stretched(32, 68, 32, 24)),
                 Summary()),
-            Area("Button").Holding(TextButton("Yes", Hue.Red, 48, "coin").Placed((Width - 320) / 2, 1090, 320, 116)));
+            Area("Button").Holding(TextButton("Yes", Hue.Red, 48, "coin").Placed((Width - 320) / 2, 1032, 320, 116)));
 
     private static SceneObject Summary() =>
         Area("Info").Holding(
             Picture("Icon", "Panel/showcase").Placed(0, 0, 312, 312).Holding(new SceneObject("Img").Sized(0, 0).With<Image>()),
-            Inked(54, "Name", align: Align.Start, wraps: true).Placed(344, 8, Inner - 344, 132),
+            Inked(54, "Name", align: Align.Start, wraps: true).Placed(344, 4, Inner - 344, 132),
             Area("DetialInfo").Holding(
                 Chip("LvChip", Palette.Sand).Placed(344, 152, 300, 64),
                 Inked(40, "Lv", align: Align.Start).Placed(368, 152, 260, 64),
@@ -44,5 +45,5 @@ internal static class DetailPanel
                     Icon("coin").Placed(-4, -4, 72, 72),
                     Outlined(38, color: Palette.Gold, align: Align.Start).Stretched(84, 0, 20, 0)),
                 // No value ever follows this caption, so it heads the description.
-                Inked(34, "Target", Palette.SoftInk, Align.Start).Placed(32, 700, 400, 48)));
+                Inked(34, "Target", Palette.SoftInk, Align.Start).Placed(32, 642, 400, 48)));
 }

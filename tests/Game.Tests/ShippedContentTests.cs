@@ -1,0 +1,108 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+namespace Vantorglade.Game.Tests;
+
+/// <summary>Whether the tables, art, fonts and layout that ship agree with each other.</summary>
+public sealed class ShippedContentTests
+{
+    private static DataMgr Data => DataMgr.Instance;
+
+    [Fact]
+    public void Every_icon_and_template_that_a_table_names_is_there()
+    {
+        using GameDriver game = GameDriver.Boot(new HostOptions());
+
+        Assert.NotEmpty(Data.equipDataDict);
+        Assert.All(Data.equipDataDict.Values, row =>
+        {
+            Assert.Contains(Path.GetFileNameWithoutExtension(row.iconName), Data.equipSprtiteDict);
+            Template piece = Assert.Contains(DataMgr.GetEquipItemKey(row.equipId), Data.uiEquipItemDict);
+            Template shape = Assert.Contains($"Lattice-{(int)row.GetPropertyValue(ItemPropertyType.Lattice)}", Data.uiLatticeItemDict);
+            Assert.Equal(Footprint(shape), Footprint(piece));
+            if (row.equipType == EquipType.Weapon)
+                Assert.Contains(row.itemName, Data.equipPrefabDict[EquipType.Weapon]);
+        });
+        Assert.All(Data.propDict.Values, row =>
+        {
+            Assert.Contains(Path.GetFileNameWithoutExtension(row.iconName), Data.propSprtiteDict);
+            if (row.type == (int)PropDataTypeEnum.Lattice)
+                Assert.Contains($"Lattice-{row.tableId}", Data.uiLatticeItemDict);
+        });
+        Assert.All(Data.skillDict.Values, row =>
+            Assert.Contains(Path.GetFileNameWithoutExtension(row.iconId), Data.skillSprtiteDict));
+        Assert.All(Data.enemyDict.Keys, id => Assert.Contains(id, Data.enemyPrefabDict));
+    }
+
+    [Fact]
+    public void The_fonts_have_every_character_of_the_tables_and_of_the_code()
+    {
+        using GameDriver game = GameDriver.Boot(new HostOptions());
+        string[] texts =
+        [
+            .. Data.equipDataDict.Values.Select(row => row.itemName_CN + row.itemName_EN + row.description_CN + row.description_EN),
+            .. Data.skillDict.Values.Select(row => row.name_CN + row.name_EN + row.description_CN + row.description_EN),
+            .. Data.levelsDict.Values.Select(row => row.levelName),
+            .. StringLiterals(),
+        ];
+
+        Assert.Contains("体力不够", texts);
+        Assert.All(texts, text => Assert.DoesNotContain(text, letter => !char.IsControl(letter) && !Resources.Fonts.Has(letter)));
+    }
+
+    [Theory]
+    [InlineData(LanguageEnum.Chinese)]
+    [InlineData(LanguageEnum.English)]
+    public void No_text_of_the_home_screen_or_its_panels_is_clipped(LanguageEnum language) =>
+        new ScreenTour(language, (_, _) => Assert.Empty(ClippedTexts())).Home();
+
+    [Theory]
+    [InlineData(LanguageEnum.Chinese)]
+    [InlineData(LanguageEnum.English)]
+    public void Every_piece_and_skill_can_be_read_without_scrolling(LanguageEnum language)
+    {
+        using GameDriver game = GameDriver.Boot(new HostOptions());
+        game.Save.language = language;
+        List<string> clipped = [];
+
+        foreach (EquipData row in Data.equipDataDict.Values)
+        {
+            game.SelectionBar.OpenCheat(0);
+            game.SelectionBar.OnDiyEquipItemSelect(row.id, 1);
+            game.Panels.equipDetialUI.Show((EquipItem)game.Bar[0]);
+            game.Frame();
+            clipped.AddRange(ClippedTexts());
+            game.Panels.equipDetialUI.Hide();
+        }
+
+        game.Panels.selectSkillUI.OnlyShow();
+        foreach (SkillData row in Data.skillDict.Values)
+        {
+            Shown("Select0/Item/name").Require<Label>().Text = LanguageUtils.DoLanguageStr(row.name_CN, row.name_EN);
+            Shown("Select0/Item/description").RequireInChildren<Label>().Text =
+                LanguageUtils.DoLanguageStr(row.description_CN, row.description_EN);
+            game.Frame();
+            clipped.AddRange(ClippedTexts());
+        }
+
+        Assert.Empty(clipped);
+    }
+
+    private static Vector3[] Footprint(Template template) =>
+        [.. template.Instantiate(new SceneObject("Dormant")).Child("BackpackLattices").Children.Select(cell => cell.LocalPosition)];
+
+    private static IEnumerable<string> ClippedTexts() =>
+        from each in Scene.Roots.SelectMany(root => root.Descendants())
+        let label = each.Get<Label>()
+        where each.IsLive && label is not null && (label.Overflows || each.GetInParents<ScrollView>()?.Range.Y > 0)
+        select $"\"{label.Text}\" in {each.Path}";
+
+    private static IEnumerable<string> StringLiterals()
+    {
+        using var file = new PEReader(File.OpenRead(typeof(DataMgr).Assembly.Location));
+        MetadataReader metadata = file.GetMetadataReader();
+        for (UserStringHandle next = MetadataTokens.UserStringHandle(1); !next.IsNil; next = metadata.GetNextHandle(next))
+            yield return metadata.GetUserString(next);
+    }
+}
