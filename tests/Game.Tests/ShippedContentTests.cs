@@ -19,7 +19,8 @@ public sealed class ShippedContentTests
         {
             Assert.Contains(Path.GetFileNameWithoutExtension(row.iconName), Data.equipSprtiteDict);
             Template piece = Assert.Contains(DataMgr.GetEquipItemKey(row.equipId), Data.uiEquipItemDict);
-            Template shape = Assert.Contains($"Lattice-{(int)row.GetPropertyValue(ItemPropertyType.Lattice)}", Data.uiLatticeItemDict);
+            int lattice = (int)row.GetPropertyValue(ItemPropertyType.Lattice);
+            Template shape = Assert.Contains($"Lattice-{lattice}", Data.uiLatticeItemDict);
             Assert.Equal(Footprint(shape), Footprint(piece));
             if (row.equipType == EquipType.Weapon)
                 Assert.Contains(row.itemName, Data.equipPrefabDict[EquipType.Weapon]);
@@ -41,7 +42,8 @@ public sealed class ShippedContentTests
         using GameDriver game = GameDriver.Boot(new HostOptions());
         string[] texts =
         [
-            .. Data.equipDataDict.Values.Select(row => row.itemName_CN + row.itemName_EN + row.description_CN + row.description_EN),
+            .. Data.equipDataDict.Values
+                .Select(row => row.itemName_CN + row.itemName_EN + row.description_CN + row.description_EN),
             .. Data.skillDict.Values.Select(row => row.name_CN + row.name_EN + row.description_CN + row.description_EN),
             .. Data.levelsDict.Values.Select(row => row.levelName),
             .. StringLiterals(),
@@ -90,7 +92,8 @@ public sealed class ShippedContentTests
     }
 
     private static Vector3[] Footprint(Template template) =>
-        [.. template.Instantiate(new SceneObject("Dormant")).Child("BackpackLattices").Children.Select(cell => cell.LocalPosition)];
+        [.. template.Instantiate(new SceneObject("Dormant")).Child("BackpackLattices").Children
+            .Select(cell => cell.LocalPosition)];
 
     private static IEnumerable<string> ClippedTexts() =>
         from each in Scene.Roots.SelectMany(root => root.Descendants())

@@ -56,7 +56,8 @@ public sealed class ScreenTour(LanguageEnum language, Action<string, GameDriver>
 
     /// <summary>Whatever flies, a staff's bullet too, has a name that begins with its piece's.</summary>
     private bool IsWellUnderWay(string weapon) => Scene.Roots.SelectMany(root => root.Descendants()).Any(each =>
-        each.IsLive && each.Name.StartsWith(weapon, StringComparison.Ordinal) && each.Position.X > game.Hero.Object.Position.X + 1);
+        each.IsLive && each.Name.StartsWith(weapon, StringComparison.Ordinal)
+        && each.Position.X > game.Hero.Object.Position.X + 1);
 
     private HostOptions Options() =>
         new() { Device = new DeviceInfo("screen-tour", language == LanguageEnum.Chinese ? "zh-CN" : "en", PlatformKind.Linux) };
@@ -86,11 +87,12 @@ public sealed class ScreenTour(LanguageEnum language, Action<string, GameDriver>
         game.ConfirmTip();
         game.Tap("Exit");
 
-        game.OpenDetails(game.Grid.MaxBy(piece => piece.equipData.description_EN.Length)!);
+        game.OpenDetails(game.PieceAt(4, 3)!);
         Look("details");
         game.Tap("Exit");
 
-        game.Panels.confirmDialog.Show("Tips", LanguageUtils.DoLanguageStr("确定吗？", "Are you sure?"), null, null, null, null);
+        string question = LanguageUtils.DoLanguageStr("确定吗？", "Are you sure?");
+        game.Panels.confirmDialog.Show("Tips", question, null, null, null, null);
         Look("confirmation");
         game.Tap("Exit");
 
@@ -106,30 +108,40 @@ public sealed class ScreenTour(LanguageEnum language, Action<string, GameDriver>
         EnemyData boss = DataMgr.Instance.enemyDict.Values.First(row => row.tag == EnemyTagEnum.BOSS);
         LevelData[] bossLevels = [.. DataMgr.Instance.levelsDict.Values.Where(row => row.monster.Contains($"{boss.id}"))];
         LevelMgr.Instance.UpdateLevelInfo(bossLevels[bossLevels.Length / 2].id);
-        game.Save.player.lv = 80;
+        game.Save.player.AddExperience(20_000);
         game.Equip(FullGrid);
 
         game.StartChallenge();
         game.RunUntil(() => HeadlessHost.IsShown("ScrollTipUI"));
-        game.Run(1.7);
+        game.Run(1.45);
         look("wave-ticker", game);
 
-        game.RunUntil(() => game.IsChoosingSkill);
+        FightUntil(() => game.IsChoosingSkill);
         Look("skill-choice");
-        while (!game.Enemies.Any(IsBossInView) && game.Tip is null)
-        {
-            if (game.IsChoosingSkill)
-                game.ChooseSkill(0);
-
-            game.Frame();
-        }
-
+        FightUntil(() => game.Enemies.Any(IsBossInView));
         look("boss-wave", game);
-        game.PlayToResult();
+        FightUntil(() => game.Tip is not null);
         Look("result");
 
         bool IsBossInView(Enemy enemy) =>
             enemy.Object.Tag == boss.GetTag() && enemy.Object.Position.X - game.Hero.Object.Position.X < 3.6f;
+    }
+
+    /// <summary>The hero is kept alive, so that the tour gets there however the tables are tuned.</summary>
+    private void FightUntil(Func<bool> goal)
+    {
+        ActorProperty hero = game.Hero.actorProperty;
+        game.RunUntil(timeout: 900, condition: () =>
+        {
+            if (goal())
+                return true;
+
+            hero.HP = hero.GetPropertyValue(ItemPropertyType.MaxHP);
+            if (game.IsChoosingSkill)
+                game.ChooseSkill(0);
+
+            return false;
+        });
     }
 
     /// <summary>Once whatever has just opened has come to rest.</summary>

@@ -21,7 +21,8 @@ internal static class Kit
     public static SceneObject Picture(string name, string path, Color? tint = null)
     {
         Sprite sprite = Art(path);
-        return new SceneObject(name).Sized(sprite.Size.X, sprite.Size.Y).With(new Image { Sprite = sprite, Color = tint ?? Color.White });
+        return new SceneObject(name).Sized(sprite.Size.X, sprite.Size.Y)
+            .With(new Image { Sprite = sprite, Color = tint ?? Color.White });
     }
 
     public static SceneObject Icon(string icon, string name = "Icon") =>
@@ -59,7 +60,8 @@ internal static class Kit
         if (icon is null)
             return button;
         var left = new Vector2(0, 0.5f);
-        return button.Holding(Icon(icon).Anchored(left, left, new Vector2(24 + iconSize / 2, ButtonLip / 2), new Vector2(iconSize)));
+        return button.Holding(
+            Icon(icon).Anchored(left, left, new Vector2(24 + iconSize / 2, ButtonLip / 2), new Vector2(iconSize)));
     }
 
     public static SceneObject IconButton(string name, Hue hue, string icon) =>

@@ -15,7 +15,8 @@ internal static class Dialogs
     {
         SceneObject dialog = Panel(name, Width, Height,
             TitleRibbon("Tittle", Hue.Blue, width: 480),
-            Picture("Info", "Panel/well").Placed(60, 96, Width - 120, 222).Holding(Inked(44, wraps: true).Stretched(32, 16, 32, 16)),
+            Picture("Info", "Panel/well").Placed(60, 96, Width - 120, 222)
+                .Holding(Inked(44, wraps: true).Stretched(32, 16, 32, 16)),
             Area("Button").Placed(60, 340, Width - 120, 112).With(new RowLayout { Gap = 40 })
                 .Holding(buttons.Select(button => button.Sized(300, 112))));
 
