@@ -5,7 +5,12 @@ namespace Vantorglade.Playtest;
 /// <summary>Plays the game on its real tables through every screen, and calls back with a name at each.</summary>
 public sealed class ScreenTour(LanguageEnum language, Action<string, GameDriver> look)
 {
-    private static readonly int[] Weapons = [Staging.Dagger, Staging.Dart, Staging.Hammer, Fire, Ice, Thunder];
+    /// <summary>The delay is the seconds that a shot, once clear of the hero, needs to look its best.</summary>
+    private static readonly (string Name, int EquipId, double Delay)[] Weapons =
+    [
+        ("dagger", Staging.Dagger, 0), ("dart", Staging.Dart, 0), ("hammer", Staging.Hammer, 0),
+        ("fire", Fire, 0.7), ("ice", Ice, 0.03), ("thunder", Thunder, 0.33),
+    ];
 
     private GameDriver game = null!;
 
@@ -41,14 +46,14 @@ public sealed class ScreenTour(LanguageEnum language, Action<string, GameDriver>
     /// <summary>A battle with each weapon alone, then a whole challenge that ends with a boss.</summary>
     public void Battles()
     {
-        foreach (int weapon in Weapons)
+        foreach ((string name, int weapon, double delay) in Weapons)
         {
             using GameDriver started = game = GameDriver.Boot(Options());
             game.Equip(new Placement(weapon, 1, 0, 0));
             game.StartChallenge();
             game.RunUntil(() => IsWellUnderWay(Row(weapon, 1).itemName));
-            game.Run(0.08);
-            look($"battle-{Row(weapon, 1).itemSprite?.Name}", game);
+            game.Run(delay);
+            look($"battle-{name}", game);
         }
 
         BossChallenge();
