@@ -122,6 +122,16 @@ public sealed class StatusEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_stun_that_outlasts_the_ice_that_began_it_still_ends()
+    {
+        Victim.OnIceEffect(game.Hero, "ice", level: 3, ratio: 1, duration: 1.5f);
+        Victim.OnFrostbite(game.Hero, "ice", damage: 1, duration: 1);
+        Victim.OnStun(game.Hero, "bolt", duration: 3);
+
+        game.RunUntil(() => Victim.state == StateConstant.MOVE, timeout: 6);
+    }
+
+    [Fact]
     public void Stuns_from_two_sources_add_up_and_leave_nothing_behind()
     {
         Victim.OnStun(game.Hero, "a", duration: 1);

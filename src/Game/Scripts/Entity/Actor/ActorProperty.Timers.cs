@@ -47,7 +47,8 @@ public sealed partial class ActorProperty
     {
         while (GetPropertyValue(duration) > 0)
         {
-            ReduceProperty(duration, id, interval);
+            // Added, not reduced: thawing ice takes all of its source's entries along, and the others must still run out.
+            AddProperty(duration, id, -interval);
             yield return Wait.Seconds(interval);
         }
 
