@@ -43,6 +43,7 @@ public class SkillEffectTests
         new(Fire(1), range => range.Hits, "101"),
         new(Fire(1, 2), range => range.Hits, "102"),
         new(Fire(3), range => range.Hits, "100 5 5"),
+        new(Fire(3) with { Prepare = range => HaveMaxHealth(range.First, 299) }, range => range.Hits, "100 5 5"),
         new(Fire(3, 4) with { Enemies = 2 }, range => (range.LargestScaleOf<FireStaffBullet>(), range.EnemiesHurt), (2f, 1)),
         new(Fire(3, 5), range => range.Hits, "100 75 75"),
         new(Fire(3, 6) with { Seconds = 40 }, range => range.HitCount, 1 + 60),
@@ -143,6 +144,12 @@ public class SkillEffectTests
 
     private static void AlwaysRekindle(ShootingRange range) =>
         SkillMgr.Instance.GetChallengeData(Pieces.Fire.Name)!.SetPropertyValue(SkillPropertyType.Child_ResurrectionRatio, 2);
+
+    private static void HaveMaxHealth(Actor actor, float health)
+    {
+        actor.actorProperty.Refresh(MaxHP, ActorProperty.ORIGINAL_PROPERTY_ID, health);
+        actor.ReInit();
+    }
 
     private static float Healed(Actor actor, float amount)
     {

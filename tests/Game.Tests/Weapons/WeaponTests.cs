@@ -47,6 +47,39 @@ public class WeaponTests
         Assert.Empty(range.Game.Hero.weapons);
     }
 
+    /// <summary>Pieces of different levels are different sources, whose conditions on one enemy get in each other's way.</summary>
+    [Fact]
+    public void Whatever_skills_come_together_no_wave_stalls_and_no_shot_stays_out()
+    {
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var game = TestGame.Start(
+                save => save.Placed(Pieces.Ice).Placed(Pieces.Ice, 0, 1, level: 2).Placed(Pieces.Dart, 0, 2)
+                    .Placed(Pieces.Shield, 0, 3).Placed(Pieces.Dart, 0, 4, level: 2).Placed(Pieces.PipeUpRight, 0, 5)
+                    .Placed(Pieces.Fire, 1, 4).Placed(Pieces.Dagger, 2, 4).Placed(Pieces.Hammer, 3, 4)
+                    .Placed(Pieces.PipeLeftUp, 5, 5).Placed(Pieces.Thunder, 4, 2),
+                tables => tables.Waves([.. Enumerable.Repeat("101#6#500&102#4#900&103#1#0&104#1#0&105#1#0", 4)])
+                    .EveryEnemy(row => (row.bHP, row.bPhysicalAttack, row.falling) = (4000, 1, "1004#9#1")),
+                new HostOptions { Seed = seed });
+            game.StartChallenge();
+
+            Dictionary<BaseWeapon, double> outSince = [];
+            while (game.Tip is null)
+            {
+                if (game.IsChoosingSkill)
+                    game.Tap(seed % 2 == 0 ? "TakeAll" : "SelectSkills/Select0");
+
+                game.Frame();
+                outSince = game.Hero.weapons.ToDictionary(shot => shot, shot => outSince.GetValueOrDefault(shot, GameTime.Now));
+                Assert.All(outSince, shot => Assert.InRange(GameTime.Now - shot.Value, 0, 2));
+                Assert.InRange(GameTime.RealNow, 0, 300);
+            }
+
+            Assert.StartsWith("Congratulations", game.Tip);
+            Assert.Empty(game.Lines(LogLevel.Warning).Concat(game.Lines(LogLevel.Error)));
+        }
+    }
+
     [Fact]
     public void Skills_and_used_up_pierces_do_not_outlast_their_challenge()
     {

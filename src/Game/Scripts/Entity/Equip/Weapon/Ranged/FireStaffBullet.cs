@@ -46,8 +46,9 @@ public sealed class FireStaffBullet : RanagedSpawnBullet
             return;
 
         // An ignition counts in shares of maximum health; each tick is to deal the skill's share of this hit.
+        // Damage is truncated, so a share that was rounded down would lose a whole point.
         float tick = Skills.GetPropertyValue(Ignite_Ratio_FireStaff) * ModifyDamage(target);
-        float share = tick / target.actorProperty.GetPropertyValue(ItemPropertyType.MaxHP);
+        float share = float.BitIncrement(tick / target.actorProperty.GetPropertyValue(ItemPropertyType.MaxHP));
         target.OnIgniteByFireStaff(owner, id, share, Skills.GetPropertyValue(Ignite_During_FireStaff));
     }
 
