@@ -35,6 +35,53 @@ public class SkillChoiceTests
     }
 
     [Fact]
+    public void Two_level_ups_in_one_blow_give_one_choice()
+    {
+        using TestGame game = AtChoice(experience: 10);
+        game.Hero.actorProperty.AddInGameExp(14);
+
+        game.ChooseSkill(0);
+        Assert.Equal((false, 1, "4 / 10"), (game.IsChoosingSkill, ChosenCount, TextOf("SecretScriptsExp/Text (TMP)")));
+    }
+
+    [Fact]
+    public void An_open_choice_keeps_its_offers_when_a_refill_finds_none()
+    {
+        using TestGame game = AtChoice(experience: 10, weapon: Pieces.Pouch);
+        SkillMgr.Instance.selectedSkills[BLADE] = [1, 2];
+        SkillMgr.Instance.selectedSkills[FITNESS] = [1, 2, 3, 4, 5];
+        game.Tap("ChangeBatch");
+        game.Hero.AddShield("test", 1);
+        game.Hero.actorProperty.AddInGameExp(10);
+
+        game.ChooseSkill(0);
+        Assert.Equal((false, true), (game.IsChoosingSkill, SkillMgr.Instance.selectedSkills.ContainsKey(SHIELDING)));
+    }
+
+    [Theory]
+    [InlineData(FITNESS, 1, 1200)]
+    [InlineData(EquipConstant.RECOVERY_POTION, 3, 1010)]
+    public void The_health_bar_shows_a_raised_maximum_at_once(string owner, int skill, float maximum)
+    {
+        using TestGame game = Skirmish.Start(save: save => save.Placed(Pieces.Potion, 1, 1));
+        SkillMgr.Instance.SelectSkill(owner, skill);
+
+        Assert.Equal(1000 / maximum, Shown("HpSlider").Require<Slider>().Value, tolerance: 1e-3);
+    }
+
+    [Fact]
+    public void Closing_another_panel_over_the_choice_keeps_the_battle_paused()
+    {
+        using TestGame game = AtChoice(experience: 10);
+        game.Panels.settingsUI.Show();
+        game.Frame();
+
+        game.Tap("SettingsUI/Exit");
+        Assert.False(IsShown("SettingsUI"));
+        Assert.Equal((true, 0, true), (game.IsChoosingSkill, GameTime.Scale, IsShown("PanelUI/Bg")));
+    }
+
+    [Fact]
     public void A_new_batch_chooses_nothing_and_taking_all_chooses_three()
     {
         using TestGame game = AtChoice(experience: 10);

@@ -55,6 +55,13 @@ public sealed partial class PlayerController : Actor
         base.OnDie(killer);
     }
 
+    /// <summary>Raises the maximum until the end of the challenge; the hit points stay.</summary>
+    public void AddMaxHP(string id, float amount)
+    {
+        actorProperty.AddProperty(MaxHP, id, amount);
+        ShowHealth();
+    }
+
     /// <summary>Raises the maximum for an account level; the hit points stay.</summary>
     public void UpdateMaxHP(int lv)
     {

@@ -30,7 +30,15 @@ public sealed class SelectSkillUI : PanelUiParent
         UpdateView();
     }
 
-    public void UpdateData() => skillList = SkillMgr.Instance.GetRandomSkills(OfferCount);
+    /// <summary>
+    /// The step that opens the panel still runs to its end and may take the last candidate away. The old offers then stay,
+    /// or nothing could close the panel.
+    /// </summary>
+    public void UpdateData()
+    {
+        if (SkillMgr.Instance.GetRandomSkills(OfferCount) is [_, ..] offers)
+            skillList = offers;
+    }
 
     public void UpdateView()
     {

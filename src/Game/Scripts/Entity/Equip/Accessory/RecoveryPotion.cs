@@ -29,8 +29,7 @@ public sealed class RecoveryPotion : Prop
                 data.AddPropertyValue(SkillPropertyType.Regenerate_IncreaseRatio, 1);
                 break;
             case 3:
-                float gain = 10 * ItemMgr.Instance.GetMatcgEquipAllLvCount(EquipId);
-                ActorMgr.Instance.hero.actorProperty.AddProperty(ItemPropertyType.MaxHP, staticID, gain);
+                ActorMgr.Instance.hero.AddMaxHP(staticID, 10 * ItemMgr.Instance.GetMatcgEquipAllLvCount(EquipId));
                 break;
         }
     }

@@ -22,8 +22,8 @@ public static class Fitness
 
     public static void UpgradateSkill(int skillId)
     {
-        ActorProperty stats = ActorMgr.Instance.hero.actorProperty;
-        float gain = stats.GetPropertyValue(ItemPropertyType.MaxHP) * SkillValues.GetValueOrDefault(skillId).Ratio;
-        stats.AddProperty(ItemPropertyType.MaxHP, uuid, gain);
+        PlayerController hero = ActorMgr.Instance.hero;
+        float maximum = hero.actorProperty.GetPropertyValue(ItemPropertyType.MaxHP);
+        hero.AddMaxHP(uuid, maximum * SkillValues.GetValueOrDefault(skillId).Ratio);
     }
 }
