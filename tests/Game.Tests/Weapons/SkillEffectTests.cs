@@ -44,7 +44,7 @@ public class SkillEffectTests
         new(Fire(1, 2), range => range.Hits, "102"),
         new(Fire(3), range => range.Hits, "100 5 5"),
         new(Fire(3) with { Prepare = range => HaveMaxHealth(range.First, 299) }, range => range.Hits, "100 5 5"),
-        new(Fire(3, 4) with { Enemies = 2 }, range => (range.LargestScaleOf<FireStaffBullet>(), range.EnemiesHurt), (2f, 1)),
+        new(Fire(3, 4) with { Enemies = 2, Spacing = 1.4f }, range => (range.LargestScaleOf<FireStaffBullet>(), range.EnemiesHurt), (2f, 1)),
         new(Fire(3, 5), range => range.Hits, "100 75 75"),
         new(Fire(3, 6) with { Seconds = 40 }, range => range.HitCount, 1 + 60),
         new(Fire(1, 3, 7), range => range.Hits, "101 5 5"),

@@ -33,16 +33,19 @@ public static class WeaponLooks
     /// <inheritdoc cref="IceStaff"/>
     public static SceneObject ThunderStaff(string name) => Launcher(name, "thunder_1");
 
-    /// <summary>The sprite renderer of the child "Heat" carries <see cref="Materials.Shockwave"/>.</summary>
-    public static SceneObject Fire(string name) => new SceneObject(name).With(Gauge(0.45f)).Holding(
-        new SceneObject("Heat").With(Shaded("Weapon/Fire/heat", Materials.Shockwave())),
-        new SceneObject("Flames").With(Effect(StrikeRigs.Fire)),
+    /// <summary>
+    /// It is wide, because enemies walk on while it grows. The sprite renderer of the child "Heat" carries
+    /// <see cref="Materials.Shockwave"/>.
+    /// </summary>
+    public static SceneObject Fire(string name) => new SceneObject(name).With(Gauge(0.8f)).Holding(
+        new SceneObject("Heat").Scaled(1.6f).With(Shaded("Weapon/Fire/heat", Materials.Shockwave())),
+        new SceneObject("Flames").Scaled(1.25f).With(Effect(StrikeRigs.Fire)),
         new SceneObject("Embers").With(new ParticleEmitter(Particle("ember"))
         {
             Order = EffectLooks.EffectOrder,
             Count = 10,
             Lifetime = 0.6f,
-            Area = new Vector2(50, 20),
+            Area = new Vector2(120, 24),
             Direction = (70, 110),
             Speed = (130, 230),
             Spin = 200,
