@@ -15,11 +15,12 @@ public static class Palette
     /// <summary>The plate under a piece that has no levels.</summary>
     public static readonly Color PlainPlate = Color.Hex(0x8f89b8);
 
+    /// <summary>None is green or red: those tell whether a dragged piece fits.</summary>
     private static readonly Color[] LevelPlates =
     [
-        Color.Hex(0xdbe3f2), Color.Hex(0x9df07c), Color.Hex(0x7cc8ff),
+        Color.Hex(0xdbe3f2), Color.Hex(0x84eeff), Color.Hex(0x6aa4ff),
         Color.Hex(0xcba0ff), Color.Hex(0xffe552), Color.Hex(0xffa552),
-        Color.Hex(0xff7470), Color.Hex(0xff9ee0), Color.Hex(0x56f5dc),
+        Color.Hex(0xffb0e4), Color.Hex(0xe055e8), Color.Hex(0x6a4cf0),
     ];
 
     /// <summary>The plate under a piece of a level from 1 up.</summary>
