@@ -23,7 +23,7 @@ public abstract class Collider : Component
     /// <summary>Counts the times it was switched off; pairs from an earlier spell are forgotten.</summary>
     internal int Spell { get; private set; }
 
-    internal List<(Collider Body, int Spell)> Touching { get; } = [];
+    internal HashSet<Touch> Touching { get; set; } = [];
 
     /// <summary>The centre before this step's tweens moved it.</summary>
     internal Vector2? SweepStart { get; set; }
@@ -60,4 +60,6 @@ public abstract class Collider : Component
     }
 
     private protected abstract (Vector2 HalfSize, float Margin) Measure(Vector2 scale);
+
+    internal readonly record struct Touch(Collider Body, int Spell);
 }

@@ -11,7 +11,7 @@ internal sealed class ContactFinder
     private readonly List<Collider> triggers = [];
     private readonly List<Sweep> bodySweeps = [];
     private readonly List<Contact> found = [];
-    private readonly List<(Collider Body, int Spell)> touchingNow = [];
+    private HashSet<Collider.Touch> touchingNow = [];
 
     public void Add(Collider collider) => ListOf(collider)?.Add(collider);
 
@@ -65,14 +65,14 @@ internal sealed class ContactFinder
                 continue;
 
             Collider body = other.Collider;
-            if (!trigger.Touching.Contains((body, body.Spell)) && FirstTouch(sweep, other) is float time)
+            var touch = new Collider.Touch(body, body.Spell);
+            if (!trigger.Touching.Contains(touch) && FirstTouch(sweep, other) is float time)
                 found.Add(new Contact(time, found.Count, trigger, trigger.Spell, body, body.Spell));
             if (sweep.Shape.Overlaps(other.Shape))
-                touchingNow.Add((body, body.Spell));
+                touchingNow.Add(touch);
         }
 
-        trigger.Touching.Clear();
-        trigger.Touching.AddRange(touchingNow);
+        (trigger.Touching, touchingNow) = (touchingNow, trigger.Touching);
         touchingNow.Clear();
     }
 
