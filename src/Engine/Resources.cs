@@ -31,12 +31,8 @@ public static class Resources
     public static Material LoadMaterial(string path) =>
         new(Shaders.GetOrAdd(PathOf(path + ".sksl"), static file => new ShaderProgram(file, File.ReadAllText(file))));
 
-    /// <summary>Lets go of the pixels of every picture that was not in the last frame.</summary>
-    public static void ReleaseUnused()
-    {
-        foreach (Sprite sprite in Sprites.Values)
-            sprite.ReleaseUnusedRasters();
-    }
+    /// <summary>Lets go of the textures that were not in the last frame.</summary>
+    public static void ReleaseUnused() => Runtime.Current.Renderer.ReleaseUnused();
 
     private static string PathOf(string path) => Path.GetFullPath(Path.Combine(Runtime.Current.Host.Folders.Resources, path));
 

@@ -16,7 +16,6 @@ public sealed class Runtime : IDisposable
     private static Runtime? current;
 
     private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
-    private readonly SceneRenderer renderer = new();
 
     public Runtime(Host host, GameContent content)
     {
@@ -60,6 +59,7 @@ public sealed class Runtime : IDisposable
     internal TweenRunner Tweens { get; } = new();
     internal ContactFinder Contacts { get; } = new();
     internal LayoutQueue Layouts { get; } = new();
+    internal SceneRenderer Renderer { get; } = new();
 
     /// <summary>Advances the game by one displayed frame, in equal steps of at most 1/60 s.</summary>
     public void Frame(double seconds)
@@ -76,7 +76,7 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Draws the scene letterboxed into a surface of the given size in pixels.</summary>
-    public void Draw(SKCanvas canvas, int width, int height) => renderer.Draw(canvas, new Letterbox(width, height), Graph.Roots);
+    public void Draw(SKCanvas canvas, int width, int height) => Renderer.Draw(canvas, new Letterbox(width, height), Graph.Roots);
 
     /// <summary>Delivers a message from platform code, on any thread, to the top-level object of that name.</summary>
     public void SendMessage(string objectName, string method, string text) =>
@@ -99,7 +99,7 @@ public sealed class Runtime : IDisposable
 
         MainThread.WaitForQueue();
         Graph.DestroyAll();
-        renderer.Dispose();
+        Renderer.Dispose();
         Mixer.Dispose();
         SynchronizationContext.SetSynchronizationContext(outerContext);
         current = null;

@@ -24,7 +24,7 @@ public sealed class Material
 
     public float GetFloat(string name) => values.TryGetValue(name, out float[]? value) ? value[0] : 0;
 
-    internal SKShader CreateShader(SKImage image, SKSamplingOptions sampling, in SKMatrix unitToLocal)
+    internal SKShader CreateShader(SKImage image)
     {
         uniforms ??= new SKRuntimeEffectUniforms(program.Effect);
         children ??= new SKRuntimeEffectChildren(program.Effect);
@@ -37,11 +37,12 @@ public sealed class Material
         if (image != boundImage && children.Contains("image"))
         {
             SKMatrix pixelsToUnit = SKMatrix.CreateScale(1f / image.Width, 1f / image.Height);
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear);
             children["image"] = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, pixelsToUnit);
             boundImage = image;
         }
 
-        return program.Effect.ToShader(uniforms, children, unitToLocal);
+        return program.Effect.ToShader(uniforms, children);
     }
 
     private Material Set(string name, ReadOnlySpan<float> value)

@@ -2,19 +2,17 @@ using SkiaSharp;
 
 namespace Vantorglade.Engine.Drawing;
 
-/// <summary>How a button and all that is on it are lit.</summary>
-public enum Shade { None, Bright, Dim, Grey }
-
 /// <summary>Draws in the space last given to <see cref="Enter"/>, y up.</summary>
 public sealed class Painter : IDisposable
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    /// <summary>From this many pixels on, drawing without filtering saves more than the extra draw call costs.</summary>
+    private const int LargeArea = 128 * 128;
 
-    private readonly SKPaint imagePaint = new();
-    private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-    private readonly ColorFilters filters = new();
+    private readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SpriteBatch batch = new();
     private SKCanvas canvas = null!;
     private Letterbox letterbox;
+    private SKRect visiblePixels;
 
     /// <summary>From the current space, mirrored so that y points down as Skia expects, to pixels.</summary>
     private Matrix3x2 toPixels;
@@ -22,10 +20,12 @@ public sealed class Painter : IDisposable
     /// <summary>Canvas units to a unit of the current space.</summary>
     private float zoom;
 
-    internal static long FrameNumber { get; private set; }
+    internal Atlas Atlas { get; } = new();
 
     /// <summary>What the widgets above the one being drawn impose on it.</summary>
     internal GroupLook Group { get; set; }
+
+    private bool IsUpright => toPixels is { M12: 0, M21: 0, M11: not 0, M22: not 0 };
 
     /// <summary>Makes the space that <paramref name="localToCanvas"/> describes the current one.</summary>
     public void Enter(in Matrix3x2 localToCanvas)
@@ -33,140 +33,177 @@ public sealed class Painter : IDisposable
         Matrix3x2 matrix = localToCanvas * Group.Transform;
         zoom = MathF.Sqrt(Math.Max(matrix.X.LengthSquared(), matrix.Y.LengthSquared()));
         toPixels = Matrix3x2.CreateScale(1, -1) * matrix * letterbox.CanvasToPixels;
-        SetMatrix(toPixels);
     }
 
     /// <summary>At its own size, with its pivot on the origin.</summary>
     public void DrawSprite(Sprite sprite, Color tint, Material? material = null)
     {
         SKRect rect = Mirror(sprite.Bounds);
-        if (!Prepare(tint, rect))
+        SKColor color = Faded(tint);
+        if (!Shows(rect, color))
             return;
 
-        SKImage image = sprite.Raster(letterbox.Scale, zoom);
         if (material is null)
         {
-            canvas.DrawImage(image, rect, Smooth, imagePaint);
+            DrawRaster(Atlas.RasterOf(sprite, zoom), rect, color);
             return;
         }
 
-        using SKShader shader = material.CreateShader(image, Smooth, SKMatrix.CreateScaleTranslation(rect.Width, rect.Height, rect.Left, rect.Top));
-        imagePaint.Shader = shader;
-        canvas.DrawRect(rect, imagePaint);
-        imagePaint.Shader = null;
+        using SKShader shader = material.CreateShader(Atlas.ImageOf(sprite, zoom));
+        batch.Draw(shader, rect, toPixels, color, Group.Shade);
     }
 
     /// <summary>Stretched over a box and aligned to pixels; a sliced sprite keeps its borders.</summary>
     public void DrawSprite(Sprite sprite, Box box, Color tint)
     {
         SKRect rect = Snap(Mirror(box));
-        if (!Prepare(tint, rect))
+        SKColor color = Faded(tint);
+        if (!Shows(rect, color))
             return;
 
         if (sprite.Slices is Slices slices)
-        {
-            DrawSliced(sprite.Raster(letterbox.Scale, zoom), sprite.Size, slices, rect);
-            return;
-        }
-
-        float stretch = Math.Max(box.Width / sprite.Size.X, box.Height / sprite.Size.Y);
-        canvas.DrawImage(sprite.Raster(letterbox.Scale, zoom * stretch), rect, Smooth, imagePaint);
+            DrawSliced(Atlas.RasterOf(sprite, zoom), sprite.Size, slices, rect, color);
+        else
+            DrawRaster(Atlas.RasterOf(sprite, zoom * Math.Max(box.Width / sprite.Size.X, box.Height / sprite.Size.Y)), rect, color);
     }
 
-    public void Fill(Box box, Color color) => canvas.DrawRect(Snap(Mirror(box)), ShapePaint(color, 0));
+    public void Fill(Box box, Color color)
+    {
+        using (Directly())
+            canvas.DrawRect(Snap(Mirror(box)), Paint(color, 0));
+    }
 
     public void Dispose()
     {
-        imagePaint.Dispose();
-        shapePaint.Dispose();
-        filters.Dispose();
+        paint.Dispose();
+        batch.Dispose();
+        Atlas.Dispose();
     }
 
     internal void BeginFrame(SKCanvas target, Letterbox placement)
     {
-        FrameNumber++;
-        canvas = target;
+        canvas = batch.Canvas = target;
         letterbox = placement;
+        Atlas.BeginFrame(canvas.Context, letterbox.Scale);
         Group = GroupLook.Plain;
-        canvas.Save();
         canvas.Clear(SKColors.Black);
         Enter(Matrix3x2.Identity);
         PushClip(new Box(Vector2.Zero, Letterbox.CanvasSize));
     }
 
-    internal void EndFrame()
-    {
-        PopClip();
-        canvas.Restore();
-    }
+    internal void EndFrame() => PopClip();
 
     /// <summary>Clips all drawing until <see cref="PopClip"/>.</summary>
     internal void PushClip(Box box)
     {
-        canvas.Save();
-        canvas.ClipRect(Snap(Mirror(box)));
+        using (Directly())
+        {
+            canvas.Save();
+            canvas.ClipRect(Snap(Mirror(box)));
+        }
+
+        visiblePixels = canvas.DeviceClipBounds;
     }
 
-    internal void PopClip() => canvas.Restore();
+    internal void PopClip()
+    {
+        using (Directly())
+            canvas.Restore();
+
+        visiblePixels = canvas.DeviceClipBounds;
+    }
 
     /// <param name="outline">Above 0, draws that margin around the glyphs instead of the glyphs.</param>
     internal void DrawText(SKTextBlob blob, Vector2 baseline, Color color, float outline)
     {
         SKRect origin = Snap(SKRect.Create(baseline.X, -baseline.Y, 0, 0));
-        canvas.DrawText(blob, origin.Left, origin.Top, ShapePaint(color, outline * 2));
+        using (Directly())
+            canvas.DrawText(blob, origin.Left, origin.Top, Paint(color, outline * 2));
     }
 
     private static SKRect Mirror(Box box) => new(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
 
-    private void SetMatrix(in Matrix3x2 m) => canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    private SKColor Faded(Color color) => color.Faded(Group.Opacity).ToSkia();
+
+    /// <summary>Lets the canvas itself draw in the current space, over all that has been batched.</summary>
+    private DirectDrawing Directly()
+    {
+        batch.Flush();
+        canvas.SetMatrix(new SKMatrix(toPixels.M11, toPixels.M21, toPixels.M31, toPixels.M12, toPixels.M22, toPixels.M32, 0, 0, 1));
+        return new DirectDrawing(canvas);
+    }
 
     /// <summary>Moves the edges of an upright rectangle onto pixel borders, where they stay sharp.</summary>
     private SKRect Snap(SKRect rect)
     {
-        if (toPixels.M12 != 0 || toPixels.M21 != 0 || toPixels.M11 == 0 || toPixels.M22 == 0)
-            return rect;
-
-        return new SKRect(X(rect.Left), Y(rect.Top), X(rect.Right), Y(rect.Bottom));
+        return IsUpright ? new SKRect(X(rect.Left), Y(rect.Top), X(rect.Right), Y(rect.Bottom)) : rect;
 
         float X(float x) => (MathF.Floor(x * toPixels.M11 + toPixels.M31 + 0.51f) - toPixels.M31) / toPixels.M11;
         float Y(float y) => (MathF.Floor(y * toPixels.M22 + toPixels.M32 + 0.51f) - toPixels.M32) / toPixels.M22;
     }
 
-    /// <returns>Whether anything of the picture would show.</returns>
-    private bool Prepare(Color tint, SKRect rect)
+    /// <summary>The upright box around a rectangle of the current space.</summary>
+    private SKRect InPixels(SKRect rect)
     {
-        SKColor color = tint.Faded(Group.Opacity).ToSkia();
-        if (color.Alpha == 0 || zoom < 1e-3f || canvas.QuickReject(rect))
-            return false;
-
-        imagePaint.Color = SKColors.White.WithAlpha(color.Alpha);
-        imagePaint.ColorFilter = filters.For(color, Group.Shade);
-        return true;
+        Vector2 center = Vector2.Transform(new Vector2(rect.MidX, rect.MidY), toPixels);
+        Vector2 half = (Vector2.Abs(toPixels.X * rect.Width) + Vector2.Abs(toPixels.Y * rect.Height)) / 2;
+        return new SKRect(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
     }
 
-    private SKPaint ShapePaint(Color color, float strokeWidth)
+    private bool Shows(SKRect rect, SKColor color) =>
+        color.Alpha > 0 && zoom >= 1e-3f && rect is { Width: > 0, Height: > 0 } && InPixels(rect).IntersectsWith(visiblePixels);
+
+    private SKPaint Paint(Color color, float strokeWidth)
     {
-        shapePaint.Color = color.Faded(Group.Opacity).ToSkia();
-        shapePaint.ColorFilter = filters.For(SKColors.White, Group.Shade);
-        shapePaint.IsStroke = strokeWidth > 0;
-        shapePaint.StrokeWidth = strokeWidth;
-        return shapePaint;
+        paint.Color = Faded(color);
+        paint.ColorFilter = ShadeFilters.For(Group.Shade);
+        paint.IsStroke = strokeWidth > 0;
+        paint.StrokeWidth = strokeWidth;
+        return paint;
     }
 
-    private void DrawSliced(SKImage image, Vector2 size, Slices slices, SKRect rect)
+    private void DrawRaster(Raster raster, SKRect rect, SKColor tint)
     {
-        // Skia measures the borders in the image's pixels, so the patch is drawn in a space of that unit.
-        float density = image.Height / size.Y;
+        (AtlasPage page, SKRectI place, SKRectI ink) = raster;
+        var texel = new Vector2(rect.Width / place.Width, rect.Height / place.Height);
+        SKRect target = SKRect.Create(
+            rect.Left + (ink.Left - place.Left) * texel.X, rect.Top + (ink.Top - place.Top) * texel.Y,
+            ink.Width * texel.X, ink.Height * texel.Y);
+        bool isExact = ink.Width * ink.Height >= LargeArea && FallsOnPixels(rect, place.Size);
+        batch.Add(page, ink, target, toPixels, tint, Group.Shade, isExact);
+    }
+
+    private bool FallsOnPixels(SKRect rect, SKSizeI size)
+    {
+        SKRect pixels = InPixels(rect);
+        var actual = new Vector4(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+        var ideal = new Vector4(MathF.Round(pixels.Left), MathF.Round(pixels.Top), size.Width, size.Height);
+        return IsUpright && Vector4.Distance(actual, ideal) < 0.02f;
+    }
+
+    private void DrawSliced(Raster raster, Vector2 size, Slices slices, SKRect rect, SKColor tint)
+    {
+        // Borders whose raster nearly suits the screen are drawn pixel for pixel.
+        SKRectI place = raster.Place;
+        float density = place.Height / size.Y;
         float unit = Math.Abs(density / (letterbox.Scale * zoom) - 1) < 0.05f ? letterbox.Scale * zoom : density;
-        int left = Math.Min((int)(slices.Left * density), image.Width - 1);
-        int top = Math.Min((int)(slices.Top * density), image.Height - 1);
-        int right = Math.Max(image.Width - (int)(slices.Right * density), left + 1);
-        int bottom = Math.Max(image.Height - (int)(slices.Bottom * density), top + 1);
+        var across = new SlicedAxis(place.Left, place.Width, slices.Left * density, slices.Right * density, rect.Left, rect.Right, unit);
+        var down = new SlicedAxis(place.Top, place.Height, slices.Top * density, slices.Bottom * density, rect.Top, rect.Bottom, unit);
+        for (int i = 0; i < 9; i++)
+        {
+            (Vector2 sourceX, Vector2 x) = across[i % 3];
+            (Vector2 sourceY, Vector2 y) = down[i / 3];
+            if (x[1] > x[0] && y[1] > y[0])
+            {
+                var source = new SKRect(sourceX[0], sourceY[0], sourceX[1], sourceY[1]);
+                batch.Add(raster.Page, source, new SKRect(x[0], y[0], x[1], y[1]), toPixels, tint, Group.Shade);
+            }
+        }
+    }
 
-        SetMatrix(Matrix3x2.CreateScale(1 / unit) * toPixels);
-        var target = new SKRect(rect.Left * unit, rect.Top * unit, rect.Right * unit, rect.Bottom * unit);
-        canvas.DrawImageNinePatch(image, new SKRectI(left, top, right, bottom), target, SKFilterMode.Linear, imagePaint);
-        SetMatrix(toPixels);
+    private readonly ref struct DirectDrawing(SKCanvas canvas)
+    {
+        public void Dispose() => canvas.ResetMatrix();
     }
 }
 

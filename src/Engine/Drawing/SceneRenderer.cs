@@ -26,6 +26,8 @@ internal sealed class SceneRenderer : IDisposable
         painter.EndFrame();
     }
 
+    public void ReleaseUnused() => painter.Atlas.ReleaseUnused();
+
     public void Dispose() => painter.Dispose();
 
     private void DrawWorld(Camera camera, List<SceneObject> roots)

@@ -5,18 +5,12 @@ namespace Vantorglade.Engine.Drawing;
 /// <summary>The borders of a picture that do not stretch, in its own units.</summary>
 public readonly record struct Slices(float Left, float Top, float Right, float Bottom);
 
-/// <summary>A vector picture measured in canvas units. It is parsed when first needed and rasterised for the sizes it is shown at.</summary>
+/// <summary>A vector picture measured in canvas units. It is parsed when first needed.</summary>
 public sealed class Sprite
 {
-    // Rasters come in steps of √2 around the window's scale, so that a growing object needs only a few.
-    private const int SmallestLevel = -4;
-    private const int LargestLevel = 4;
     private const float MaxRasterSide = 4096;
 
     private readonly Lazy<SKPicture> picture;
-    private readonly SKImage?[] rasters = new SKImage?[LargestLevel - SmallestLevel + 1];
-    private float rasterWindowScale;
-    private long lastFrame;
 
     /// <param name="record">Gives the picture, which fills the box from the origin to <paramref name="size"/>, y down.</param>
     internal Sprite(string name, Vector2 size, Vector2 pivot, Slices? slices, Func<SKPicture> record)
@@ -50,33 +44,5 @@ public sealed class Sprite
         surface.Canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
         surface.Canvas.DrawPicture(picture.Value);
         return surface.Snapshot();
-    }
-
-    /// <param name="zoom">The size it is shown at, relative to its own.</param>
-    internal SKImage Raster(float windowScale, float zoom)
-    {
-        if (windowScale != rasterWindowScale)
-            ReleaseRasters();
-
-        rasterWindowScale = windowScale;
-        lastFrame = Painter.FrameNumber;
-
-        // A slight enlargement, as in a squash, is not worth the next raster.
-        int level = (int)Math.Clamp(MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f), SmallestLevel, LargestLevel);
-        return rasters[level - SmallestLevel] ??= Rasterise(windowScale * MathF.Pow(2, level / 2f));
-    }
-
-    internal void ReleaseUnusedRasters()
-    {
-        if (lastFrame != Painter.FrameNumber)
-            ReleaseRasters();
-    }
-
-    private void ReleaseRasters()
-    {
-        foreach (SKImage? raster in rasters)
-            raster?.Dispose();
-
-        Array.Clear(rasters);
     }
 }

@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Vantorglade.Engine.Drawing;
+
+/// <summary>
+/// Gathers tinted quads of one atlas page into a single draw call. A call costs software OpenGL
+/// as much as a thousand pixels do, and a battle has over a thousand pictures.
+/// </summary>
+internal sealed class SpriteBatch : IDisposable
+{
+    private const int MaxVertices = 4 * 2048;
+
+    private static readonly int[] QuadCorners = [0, 1, 2, 2, 1, 3];
+    private static readonly ushort[] Indices =
+        [.. Enumerable.Range(0, MaxVertices / 4 * 6).Select(i => (ushort)(i / 6 * 4 + QuadCorners[i % 6]))];
+
+    private readonly Vector2[] positions = new Vector2[MaxVertices];
+    private readonly Vector2[] texels = new Vector2[MaxVertices];
+    private readonly SKColor[] colors = new SKColor[MaxVertices];
+    private readonly SKPaint paint = new();
+    private (AtlasPage Page, Shade Shade, bool IsExact) state;
+    private int count;
+
+    public SKCanvas Canvas { get; set; } = null!;
+
+    /// <param name="source">In the page's pixels.</param>
+    /// <param name="toPixels">From the space of <paramref name="target"/> to the canvas's pixels.</param>
+    /// <param name="isExact">The page's pixels fall squarely on the canvas's, so they need no filtering.</param>
+    public void Add(
+        AtlasPage page, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade, bool isExact = false)
+    {
+        if (page != state.Page || shade != state.Shade || isExact != state.IsExact || count == MaxVertices)
+            Flush();
+
+        page.IsInUse = true;
+        state = (page, shade, isExact);
+        Append(source, target, toPixels, tint);
+    }
+
+    /// <summary>Draws one quad at once, across which the shader's coordinates run from 0 to 1.</summary>
+    public void Draw(SKShader shader, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade)
+    {
+        Flush();
+        Append(SKRect.Create(1, 1), target, toPixels, tint);
+        Submit(shader, shade);
+    }
+
+    /// <summary>Must run before anything else is drawn or clipped, and while the canvas has no transform.</summary>
+    public void Flush()
+    {
+        if (count > 0)
+            Submit(state.Page.Shader(state.IsExact), state.Shade);
+    }
+
+    public void Dispose() => paint.Dispose();
+
+    private void Append(SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint)
+    {
+        for (int corner = 0; corner < 4; corner++, count++)
+        {
+            positions[count] = Vector2.Transform(Corner(target, corner), toPixels);
+            texels[count] = Corner(source, corner);
+            colors[count] = tint;
+        }
+    }
+
+    private void Submit(SKShader shader, Shade shade)
+    {
+        paint.Shader = shader;
+        paint.ColorFilter = ShadeFilters.For(shade);
+        nint vertices = sk_vertices_make_copy(
+            SKVertexMode.Triangles, count, positions[0], texels[0], colors[0], count / 4 * 6, Indices[0]);
+        sk_canvas_draw_vertices(Canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
+        sk_vertices_unref(vertices);
+        paint.Shader = null;
+        count = 0;
+    }
+
+    private static Vector2 Corner(SKRect rect, int corner) =>
+        new(corner % 2 == 0 ? rect.Left : rect.Right, corner < 2 ? rect.Top : rect.Bottom);
+
+    // SkiaSharp's wrappers of these three take only whole arrays and allocate an object for every call.
+    [DllImport("libSkiaSharp")]
+    private static extern nint sk_vertices_make_copy(
+        SKVertexMode mode, int count, in Vector2 positions, in Vector2 texels, in SKColor colors, int indexCount, in ushort indices);
+
+    [DllImport("libSkiaSharp")]
+    private static extern void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode mode, nint paint);
+
+    [DllImport("libSkiaSharp")]
+    private static extern void sk_vertices_unref(nint vertices);
+}
