@@ -5,6 +5,9 @@ Command[] commands =
     ScreensCommand.Command,
     BenchCommand.Command,
     MonkeyCommand.Command,
+    CampaignCommand.Command,
+    Workers.PlayCommand,
+    Workers.WeaponsCommand,
 ];
 
 if (args.Length > 0 && Array.Find(commands, command => command.Name == args[0]) is Command chosen)

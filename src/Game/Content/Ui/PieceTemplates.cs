@@ -6,7 +6,7 @@ namespace Vantorglade.Game.Content;
 public static class PieceTemplates
 {
     /// <summary>Shapes 1 to 8, the values of a row's <c>Lattice</c> property, drawn row by row.</summary>
-    private static readonly string[][] Shapes =
+    public static IReadOnlyList<string[]> Shapes { get; } =
     [
         ["#"], ["##"], ["#", "#"], ["##", "#."], ["##", ".#"], ["#.", "##"], [".#", "##"], ["##", "##"],
     ];
@@ -26,7 +26,7 @@ public static class PieceTemplates
     ];
 
     public static Template[] Lattices { get; } =
-        [.. Enumerable.Range(1, Shapes.Length).Select(shape => new Template($"Lattice-{shape}", () => Lattice(shape)))];
+        [.. Enumerable.Range(1, Shapes.Count).Select(shape => new Template($"Lattice-{shape}", () => Lattice(shape)))];
 
     private static Template Kind(int equipId, int shape, bool hasLevels = true) => new($"EquipItemLattice-{equipId}", () =>
     {
