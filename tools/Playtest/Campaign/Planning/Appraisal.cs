@@ -16,13 +16,13 @@ internal sealed class Appraisal(int accountLevel)
     /// <summary>About how long the hero is under attack in the wave that decides a challenge.</summary>
     private const float SecondsUnderAttack = 15;
 
-    /// <summary>How many times its row's attack one shot deals, with its areas, critical hits and bleeding.</summary>
+    /// <summary>How many times its attack one shot is worth, with its areas, critical hits, bleeding and skills.</summary>
     private static readonly Dictionary<string, float> Reach = new()
     {
-        [EquipConstant.DAGGER] = 1,
-        [EquipConstant.DART] = 4,
+        [EquipConstant.DAGGER] = 1.25f,
+        [EquipConstant.DART] = 3.5f,
         [EquipConstant.HAMMER] = 1.8f,
-        [EquipConstant.FIRE_STAFF] = 2,
+        [EquipConstant.FIRE_STAFF] = 1.5f,
         [EquipConstant.ICE_STAFF] = 2.4f,
         [EquipConstant.THUNDER_STAFF] = 1.5f,
     };
