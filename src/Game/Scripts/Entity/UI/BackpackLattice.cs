@@ -14,6 +14,9 @@ public sealed class BackpackLattice : Component
 
     public bool IsLocked => data.state == BackpackLatticeState.Lock;
 
+    /// <summary>Its fill is red or green for the piece in the hand.</summary>
+    public bool IsColoured => img.Color != Color.White;
+
     public void Init(BackpackLatticeData data)
     {
         this.data = data;
