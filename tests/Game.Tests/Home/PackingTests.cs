@@ -61,6 +61,38 @@ public class PackingTests
     }
 
     [Fact]
+    public void The_coloured_cells_show_through_the_piece_in_the_hand_and_the_one_under_it()
+    {
+        using var game = TestGame.Start(save => save.Placed(Dart).Placed(Shield, 1).Placed(Potion, 2));
+        EquipItem[] pieces = [.. Enumerable.Range(0, 3).Select(column => game.PieceAt(column, 0)!)];
+
+        game.DragToCell(pieces[0], 2, 0, release: false);
+        Assert.Equal([true, false, true], pieces.Select(IsClear));
+
+        game.Send(InputEvent.Up(game.CellCenter(2, 0)));
+        game.Settle();
+        Assert.DoesNotContain(pieces, IsClear);
+
+        static bool IsClear(EquipItem piece) => piece.Object.Require<Image>("Plate").Color.A < 0.5f;
+    }
+
+    [Fact]
+    public void A_piece_keeps_its_id_through_the_bar_when_exchanged_but_not_when_placed()
+    {
+        using var game = TestGame.Start(save => save.Placed(Dart).Placed(Shield, 1));
+        (EquipItem dart, EquipItem shield) = (game.PieceAt(0, 0)!, game.PieceAt(1, 0)!);
+
+        game.DragToBar(dart);
+        game.Settle();
+        game.DragToCell(dart, 1, 0);
+        game.Settle();
+        game.DragToCell(shield, 2, 2);
+
+        game.Settle();
+        Assert.Equal(("dart1@1 shield1@14", 1, 3), (game.GridText, dart.id, shield.id));
+    }
+
+    [Fact]
     public void A_piece_can_be_grabbed_on_the_seam_between_its_cells_but_not_in_its_empty_corner()
     {
         using var game = TestGame.Start(save => save.Placed(Thunder));

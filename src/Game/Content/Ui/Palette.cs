@@ -20,7 +20,7 @@ public static class Palette
     [
         Color.Hex(0xdbe3f2), Color.Hex(0x84eeff), Color.Hex(0x6aa4ff),
         Color.Hex(0xcba0ff), Color.Hex(0xffe552), Color.Hex(0xffa552),
-        Color.Hex(0xffb0e4), Color.Hex(0xe055e8), Color.Hex(0x6a4cf0),
+        Color.Hex(0xffb0e4), Color.Hex(0xe055e8), Color.Hex(0x14b4d8),
     ];
 
     /// <summary>The plate under a piece of a level from 1 up.</summary>
