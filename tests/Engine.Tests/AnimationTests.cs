@@ -30,6 +30,16 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void An_endless_clip_at_an_absurd_speed_still_lets_the_step_end()
+    {
+        armature.Play("swing", playTimes: 0)!.TimeScale = float.PositiveInfinity;
+
+        Host.Frame();
+
+        Assert.InRange(Notes.Count, 3, 100);
+    }
+
+    [Fact]
     public void A_pause_fires_nothing_and_a_clip_replaced_by_a_listener_fires_no_more()
     {
         armature.FrameEvent += _ => armature.Play("rest");

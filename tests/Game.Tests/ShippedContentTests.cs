@@ -37,6 +37,30 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    public void Every_enemy_prop_piece_skill_and_chest_that_a_row_names_is_there()
+    {
+        using GameDriver game = GameDriver.Boot(new HostOptions());
+        SkillMgr.Instance.InitNormalSkillData();
+
+        Assert.All(Data.levelsDict.Values, level =>
+        {
+            Assert.Contains(PropMgr.ChestIdOf(level), Data.cheatDict);
+            Assert.All(level.monster.Split('|', '&'), group => Assert.Contains(NamedBy(group), Data.enemyDict));
+        });
+        Assert.All(
+            Data.enemyDict.Values.SelectMany(row => row.falling.Split('|')).Concat(Data.cheatDict.Values.SelectMany(row => row.val)),
+            entry => Assert.Contains(NamedBy(entry), Data.propDict));
+        Assert.All(
+            Data.propDict.Values.Where(row => row.type == (int)PropDataTypeEnum.Equip),
+            row => Assert.NotNull(ItemMgr.Instance.GetEquipDataById(row.tableId)));
+        Assert.Equal(
+            SkillMgr.skillTree.SelectMany(tree => tree.Value.Skip(1), (tree, node) => DataMgr.GetSkillKey(tree.Key, node!.SkillId)).Order(),
+            Data.skillDict.Keys.Order());
+
+        static int NamedBy(string entry) => TableText.TryInt(entry.Split(TableText.Field)[0], out int id) ? id : -1;
+    }
+
+    [Fact]
     public void The_fonts_have_every_character_of_the_tables_and_of_the_code()
     {
         using GameDriver game = GameDriver.Boot(new HostOptions());

@@ -3,6 +3,9 @@ namespace Vantorglade.Engine.Animation;
 /// <summary>Shows a rig and plays its clips on game time. <see cref="Renderer.Color"/> tints every slot.</summary>
 public sealed class Armature(Rig rig) : Renderer
 {
+    /// <summary>Every cycle raises its events, so an absurd time scale would never let the step end.</summary>
+    private const double MaxCyclesPerStep = 16;
+
     /// <summary>Seconds over which the bones ease from one clip into the next.</summary>
     private const float BlendTime = 0.1f;
 
@@ -46,7 +49,7 @@ public sealed class Armature(Rig rig) : Renderer
 
         sinceChange += GameTime.Delta;
         double from = playback.Cycles;
-        double to = from + GameTime.Delta * Math.Max(playback.TimeScale, 0) / playback.Duration;
+        double to = from + Math.Min(GameTime.Delta * Math.Max(playback.TimeScale, 0) / playback.Duration, MaxCyclesPerStep);
         playback.Cycles = playback.PlayTimes > 0 ? Math.Min(to, playback.PlayTimes) : to;
         if (playback.Clip.Events.Count > 0 && to > from)
             RaiseEvents(playback, from, to);

@@ -21,6 +21,7 @@ public class SaveTests
         ["a cell out of place"] = Edited(save => save["backpackLatticeDatas"]![3]!["id"] = 40),
         ["a null piece"] = Edited(save => save["tempBackpackData"]!["equipDatas"]!.AsArray().Add(null)),
         ["endless coins"] = Edited(save => save["coin"] = 1e300),
+        ["income that would overflow"] = Edited(save => save["onHookCoin"] = 3e38),
         ["a text for a number"] = Edited(save => save["ps"] = "NaN"),
         ["a counter behind its pieces"] = Edited(save => save["matchItemDictNextId"] = 0),
     };
@@ -73,6 +74,23 @@ public class SaveTests
 
         Assert.Equal(10, game.SaveOnDisk.coin);
         Assert.Equal(["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void A_piece_that_does_not_match_its_cells_is_parked_and_an_unknown_chest_is_not_free()
+    {
+        using var game = TestGame.Start(save =>
+        {
+            save.Placed(Pieces.Dagger).Placed(Pieces.Dart, 1).Placed(Pieces.Shield, 2).Stored(Pieces.Ice).cheatId = 7;
+            save.backpackLatticeDatas[1].matchItemId = 1;
+        });
+        game.BuyChest();
+
+        BackpackAudit.Verify();
+        Assert.Equal([Pieces.Shield.Name], game.SaveOnDisk.matchEquipDataList.Select(piece => piece.name));
+        Assert.Equal(
+            [Pieces.Ice.Name, Pieces.Dagger.Name, Pieces.Dart.Name], game.SaveOnDisk.tempBackpackData.equipDatas.Select(piece => piece.name));
+        Assert.Equal(0, game.Save.coin);
     }
 
     [Fact]

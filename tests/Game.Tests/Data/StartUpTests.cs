@@ -11,6 +11,12 @@ public class StartUpTests
         ["no tables"] = path => File.WriteAllText(path, JsonCryptoUtils.EncryptJson("{}", useDeviceKey: false)),
         ["a null row"] = Edited(tables => tables.props.Add(null!)),
         ["a repeated key"] = Edited(tables => tables.equips.Add(tables.equips[0])),
+        ["no equipment"] = Edited(tables => tables.equips.Clear()),
+        ["a row under another's key"] = Edited(tables => tables.equips[0].lv = 7),
+        ["a repeated row id"] = Edited(tables => tables.equips[1].id = tables.equips[0].id),
+        ["a null stat"] = Edited(tables => tables.equips[0].itemProperties.Add(null!)),
+        ["a null chest row"] = Edited(tables => tables.cheatDatas[0].val.Add(null!)),
+        ["a curve that overflows"] = Edited(tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 3e38f, 0, 0, 9, 0)),
         ["a short constant"] = Edited(tables => tables.Constant(ConstantExcelEnum.LEVEL_HP, 1000)),
     };
 
@@ -45,6 +51,14 @@ public class StartUpTests
         Assert.Matches("(?s)无法读取.*excel.json.*excel.json cannot be read", TextOf("Canvas/Error"));
         Assert.False(Shown("Error/Text").Require<Label>().Overflows);
         Assert.Equal("unreadable", File.ReadAllText(Assert.Single(Directory.GetFiles(game.Folders.Data, "usr*"))));
+    }
+
+    [Fact]
+    public void A_whole_number_may_be_written_in_any_form_and_the_keys_without_content_may_be_null()
+    {
+        EquipData row = GameJson.ReadTables("""{ "equips": [{ "id": 1e2, "lv": 3.0, "skill": null, "itemSprite": null }] }""").equips[0];
+
+        Assert.Equal((100, 3), (row.id, row.lv));
     }
 
     [Theory]

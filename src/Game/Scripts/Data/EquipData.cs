@@ -21,7 +21,7 @@ public sealed class EquipData
     public int quality;
     public EquipType equipType;
     public List<ItemProperty> itemProperties = [];
-    public string skill = "";
+    public string? skill = "";
     public string description_CN = "";
     public string description_EN = "";
     public int sellMoney;

@@ -4,7 +4,8 @@ using System.Text.Json.Serialization;
 namespace Vantorglade.Game;
 
 /// <summary>The JSON of the save and the table file: one key for each public field, in the fields' order.</summary>
-[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true, RespectNullableAnnotations = true)]
+[JsonSourceGenerationOptions(
+    IncludeFields = true, WriteIndented = true, RespectNullableAnnotations = true, Converters = [typeof(WholeNumberConverter)])]
 [JsonSerializable(typeof(UsrData))]
 [JsonSerializable(typeof(ExportExcelData))]
 public sealed partial class GameJson : JsonSerializerContext
@@ -30,4 +31,13 @@ internal sealed class AbsentSpriteConverter : JsonConverter<Sprite>
     }
 
     public override void Write(Utf8JsonWriter writer, Sprite value, JsonSerializerOptions options) => writer.WriteNullValue();
+}
+
+/// <summary>Other writers give a whole number as 3.0 or 1e3. A fraction is cut off.</summary>
+internal sealed class WholeNumberConverter : JsonConverter<int>
+{
+    public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        reader.GetDouble() is >= int.MinValue and <= int.MaxValue and double number ? (int)number : throw new JsonException();
+
+    public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
 }

@@ -3,6 +3,9 @@ namespace Vantorglade.Game;
 /// <summary>Tells a save that merely parses from one that can be played.</summary>
 internal static class SaveCheck
 {
+    /// <summary>Beyond all that play can reach. A sum that overflowed could no longer be written.</summary>
+    private const float LargestNumber = 1e32f;
+
     /// <returns>What is wrong with it, or null.</returns>
     public static string? FindFault(UsrData save, int cellCount)
     {
@@ -11,8 +14,8 @@ internal static class SaveCheck
             save.coin, save.onHookCoin, save.coinOnChallenge, save.ps, save.coinAdTimes, save.psAdTimes, save.psBuyTimes,
             save.player.currExperience, save.player.nextExperience, save.music.backgroundMusicVolume, save.music.soundEffectsVolume,
         ];
-        if (!numbers.All(float.IsFinite))
-            return "a number is not finite";
+        if (!numbers.All(number => Math.Abs(number) <= LargestNumber))
+            return "a number is not finite, or nearly so";
         if (save.player.lv is < 1 or > PlayerData.HighestLevel)
             return "the account level is out of range";
         if (save.backpackLatticeDatas.Length != cellCount)

@@ -50,14 +50,19 @@ public sealed partial class DataMgr
             if (string.IsNullOrEmpty(fetched.Text))
                 throw new InvalidDataException("The file is missing or empty.");
 
-            FileTables(GameJson.ReadTables(JsonCryptoUtils.DecryptJson(fetched.Text, useDeviceKey: false)));
-            CheckTables();
+            ExportExcelData tables = GameJson.ReadTables(JsonCryptoUtils.DecryptJson(fetched.Text, useDeviceKey: false));
+            FileTables(tables);
+            if (TableCheck.FindFault(tables) is string fault)
+                throw new InvalidDataException($"They cannot be played: {fault}.");
         }
         catch (Exception exception)
         {
             throw new FileLoadException($"The tables cannot be loaded: {exception.Message}", FileName.JSON_FILE_EXCEL, exception);
         }
     }
+
+    internal static int ValuesNeededBy(ConstantExcelEnum constant) =>
+        RuleOf(constant) switch { ConstantRule.None => 0, ConstantRule.First => 1, _ => CurveLength };
 
     private static ConstantRule RuleOf(ConstantExcelEnum constant) => constant switch
     {
@@ -82,19 +87,5 @@ public sealed partial class DataMgr
         tables.skills.ForEach(row => skillDict.Add(row.skillDictKey, row));
         tables.constantDatas.ForEach(row => constantDict.Add(row.id, row));
         tables.cheatDatas.ForEach(row => cheatDict.Add(row.id, row));
-    }
-
-    /// <summary>Refuses tables without which not even the home screen can be built.</summary>
-    private void CheckTables()
-    {
-        if (levelsDict.Count == 0)
-            throw new InvalidDataException("There is no level.");
-
-        foreach (ConstantExcelEnum constant in Enum.GetValues<ConstantExcelEnum>().Where(each => RuleOf(each) != ConstantRule.None))
-        {
-            int needed = RuleOf(constant) == ConstantRule.First ? 1 : CurveLength;
-            if ((constantDict.GetValueOrDefault((int)constant)?.val.Count ?? 0) < needed)
-                throw new InvalidDataException($"The constant {constant} needs {needed} values.");
-        }
     }
 }

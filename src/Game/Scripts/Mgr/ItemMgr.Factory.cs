@@ -78,7 +78,7 @@ public partial class ItemMgr
         }
     }
 
-    /// <summary>Moves each piece of the grid onto the cells that hold its id.</summary>
+    /// <summary>Moves each piece of the grid onto the cells that hold its id. One that they do not fit leaves the grid.</summary>
     public void HomingEquipItem()
     {
         Layout.Rebuild(Bottom.backpack.GetContent());
@@ -91,6 +91,22 @@ public partial class ItemMgr
             Layout.Rebuild(footprint);
             piece.Object.LocalPosition = anchor.Object.LocalPosition - footprint.Child("CalPt").LocalPosition;
         }
+
+        foreach (EquipItem piece in matchEquipDict.Values.Where(piece => !LiesOnItsCells(piece)).ToList())
+            Park(piece);
+    }
+
+    private static bool LiesOnItsCells(EquipItem piece) =>
+        piece.GetIntersectingBackpackLattices()?.Keys.Order()
+            .SequenceEqual(Save.backpackLatticeDatas.Where(cell => cell.matchItemId == piece.id).Select(cell => cell.id)) ?? false;
+
+    /// <summary>The player keeps the piece, even if that overfills the temporary backpack.</summary>
+    private static void Park(EquipItem piece)
+    {
+        Log.Warning($"The saved piece {piece.equipData.equipDataDictKey} does not match its cells and is parked.");
+        List<MatchEquipData> stored = Save.tempBackpackData.equipDatas;
+        stored.Add(MatchEquipData.Of(stored.Count, piece.equipData));
+        piece.ToDestroy();
     }
 
     private static Template? TemplateOf(EquipData row) =>

@@ -104,13 +104,15 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public bool IsFinalWave() => nowWave >= LevelData.wave;
 
-    /// <summary>A saved level that the table no longer has falls back to the nearest one.</summary>
+    /// <summary>A saved level that the table no longer has falls back to the nearest one, and a chest to the level's.</summary>
     private void InitData()
     {
         int saved = DataMgr.Instance.usrData.levelId;
         UpdateLevelInfo(saved);
         if (LevelData is null)
             UpdateLevelInfo(DataMgr.Instance.levelsDict.Keys.MinBy(id => (Math.Abs((long)id - saved), id)));
+        if (!DataMgr.Instance.cheatDict.ContainsKey(DataMgr.Instance.usrData.cheatId))
+            DataMgr.Instance.usrData.cheatId = PropMgr.ChestIdOf(LevelData!);
 
         orgMonsterSpawnerPos = monsterSpawner.Object.Position;
     }
