@@ -48,13 +48,15 @@ public sealed class ShippedContentTests
             Assert.All(level.monster.Split('|', '&'), group => Assert.Contains(NamedBy(group), Data.enemyDict));
         });
         Assert.All(
-            Data.enemyDict.Values.SelectMany(row => row.falling.Split('|')).Concat(Data.cheatDict.Values.SelectMany(row => row.val)),
+            Data.enemyDict.Values.SelectMany(row => row.falling.Split('|'))
+                .Concat(Data.cheatDict.Values.SelectMany(row => row.val)),
             entry => Assert.Contains(NamedBy(entry), Data.propDict));
         Assert.All(
             Data.propDict.Values.Where(row => row.type == (int)PropDataTypeEnum.Equip),
             row => Assert.NotNull(ItemMgr.Instance.GetEquipDataById(row.tableId)));
         Assert.Equal(
-            SkillMgr.skillTree.SelectMany(tree => tree.Value.Skip(1), (tree, node) => DataMgr.GetSkillKey(tree.Key, node!.SkillId)).Order(),
+            SkillMgr.skillTree
+                .SelectMany(tree => tree.Value.Skip(1), (tree, node) => DataMgr.GetSkillKey(tree.Key, node!.SkillId)).Order(),
             Data.skillDict.Keys.Order());
 
         static int NamedBy(string entry) => TableText.TryInt(entry.Split(TableText.Field)[0], out int id) ? id : -1;

@@ -17,8 +17,8 @@ public class DamagedFileTests
 
         game.RunUntil(() => game.IsLoaded);
         bool wasLoaded = game.Lines(LogLevel.Info).Contains("用户数据成功读取！");
-        PlayAndRestart(game, afterwards: () =>
-            Assert.Equal(wasLoaded ? [] : [damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Select(File.ReadAllBytes)));
+        PlayAndRestart(game, afterwards: () => Assert.Equal(
+            wasLoaded ? [] : [damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Select(File.ReadAllBytes)));
     }
 
     [Theory]
@@ -46,8 +46,9 @@ public class DamagedFileTests
     private static TestGame Launch() => TestGame.Launch(
         save => save.Coins(400).Stored(Pieces.Dart, count: 2).Stored(Pieces.Hammer, level: 2)
             .Placed(Pieces.Dagger).Placed(Pieces.Shield, 0, 2).Placed(Pieces.PipeUpRight, 0, 3).Placed(Pieces.Ice, 1, 3)
-            .Placed(Pieces.Hammer, 3, 3).Placed(Pieces.PipeLeftUp, 5, 3).Placed(Pieces.Fire, 5, 1).Placed(Pieces.PipeLeftDown, 5, 0)
-            .Placed(Pieces.Potion, 4, 0).Placed(Pieces.Thunder, 2, 0).Placed(Pieces.Dart, 1, 0).Placed(Pieces.Pouch, 0, 5),
+            .Placed(Pieces.Hammer, 3, 3).Placed(Pieces.PipeLeftUp, 5, 3).Placed(Pieces.Fire, 5, 1)
+            .Placed(Pieces.PipeLeftDown, 5, 0).Placed(Pieces.Potion, 4, 0).Placed(Pieces.Thunder, 2, 0)
+            .Placed(Pieces.Dart, 1, 0).Placed(Pieces.Pouch, 0, 5),
         tables =>
         {
             tables.Waves("101#2#200&102#1#0", "103#1#0&104#1#0&105#1#0").ChestOf(Pieces.Ice.PropId(), TestTables.LatticeProps + 2)

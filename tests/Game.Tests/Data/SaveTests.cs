@@ -89,7 +89,8 @@ public class SaveTests
         BackpackAudit.Verify();
         Assert.Equal([Pieces.Shield.Name], game.SaveOnDisk.matchEquipDataList.Select(piece => piece.name));
         Assert.Equal(
-            [Pieces.Ice.Name, Pieces.Dagger.Name, Pieces.Dart.Name], game.SaveOnDisk.tempBackpackData.equipDatas.Select(piece => piece.name));
+            [Pieces.Ice.Name, Pieces.Dagger.Name, Pieces.Dart.Name],
+            game.SaveOnDisk.tempBackpackData.equipDatas.Select(piece => piece.name));
         Assert.Equal(0, game.Save.coin);
     }
 

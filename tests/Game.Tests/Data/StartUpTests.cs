@@ -16,7 +16,8 @@ public class StartUpTests
         ["a repeated row id"] = Edited(tables => tables.equips[1].id = tables.equips[0].id),
         ["a null stat"] = Edited(tables => tables.equips[0].itemProperties.Add(null!)),
         ["a null chest row"] = Edited(tables => tables.cheatDatas[0].val.Add(null!)),
-        ["a curve that overflows"] = Edited(tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 3e38f, 0, 0, 9, 0)),
+        ["a curve that overflows"] =
+            Edited(tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 3e38f, 0, 0, 9, 0)),
         ["a short constant"] = Edited(tables => tables.Constant(ConstantExcelEnum.LEVEL_HP, 1000)),
     };
 
@@ -56,7 +57,9 @@ public class StartUpTests
     [Fact]
     public void A_whole_number_may_be_written_in_any_form_and_the_keys_without_content_may_be_null()
     {
-        EquipData row = GameJson.ReadTables("""{ "equips": [{ "id": 1e2, "lv": 3.0, "skill": null, "itemSprite": null }] }""").equips[0];
+        const string json = """{ "equips": [{ "id": 1e2, "lv": 3.0, "skill": null, "itemSprite": null }] }""";
+
+        EquipData row = GameJson.ReadTables(json).equips[0];
 
         Assert.Equal((100, 3), (row.id, row.lv));
     }

@@ -7,10 +7,16 @@ namespace Vantorglade.Game.Tests;
 public static class Vandal
 {
     private static readonly string[] Numbers =
-        ["0", "-1", "1", "2", "3", "37", "0.5", "0.001", "1e-30", "9999", "1000000", "2147483647", "-2147483648", "3e38", "-3e38", "1e300"];
+    [
+        "0", "-1", "1", "2", "3", "37", "0.5", "0.001", "1e-30", "9999", "1000000",
+        "2147483647", "-2147483648", "3e38", "-3e38", "1e300",
+    ];
 
     private static readonly string[] Texts =
-        ["", "nonsense", "#|&", "<color=", "a/b\\\\c\\u0000", "01/01/0001 00:00:00", "12/31/9999 23:59:59", .. Pieces.All.Select(kind => kind.Name)];
+    [
+        "", "nonsense", "#|&", "<color=", "a/b\\\\c\\u0000", "01/01/0001 00:00:00", "12/31/9999 23:59:59",
+        .. Pieces.All.Select(kind => kind.Name),
+    ];
 
     private static readonly string[] OtherTypes = ["null", "true", "7", "\"7\"", "[]", "[null]", "{}"];
 
@@ -79,7 +85,8 @@ public static class Vandal
             return Replace($"\"{Pick(Texts)}\"");
 
         Match number = numbers[random.Next(numbers.Count)];
-        return Replace(JsonValue.Create(text.Remove(number.Index, number.Length).Insert(number.Index, Pick(Numbers))).ToJsonString());
+        string changed = text.Remove(number.Index, number.Length).Insert(number.Index, Pick(Numbers));
+        return Replace(JsonValue.Create(changed).ToJsonString());
 
         string Pick(string[] choices) => choices[random.Next(choices.Length)];
 

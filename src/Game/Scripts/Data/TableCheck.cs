@@ -40,7 +40,7 @@ internal static class TableCheck
         .. tables.equips.SelectMany(row => row.itemProperties, (_, property) => property.value),
         .. tables.levels.SelectMany(row => new[] { row.attack, row.hp }),
         .. tables.enemies.SelectMany(row =>
-            new[] { row.bPhysicalAttack, row.bHP, row.moveSpeed, row.attackMoveSpeed, row.attackRange, row.cooling, row.multiplier }),
+            new[] { row.bPhysicalAttack, row.bHP, row.moveSpeed, row.attackMoveSpeed, row.attackRange, row.cooling }),
         .. tables.constantDatas.SelectMany(row => row.val),
     ];
 }

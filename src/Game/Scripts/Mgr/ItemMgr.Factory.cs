@@ -97,8 +97,8 @@ public partial class ItemMgr
     }
 
     private static bool LiesOnItsCells(EquipItem piece) =>
-        piece.GetIntersectingBackpackLattices()?.Keys.Order()
-            .SequenceEqual(Save.backpackLatticeDatas.Where(cell => cell.matchItemId == piece.id).Select(cell => cell.id)) ?? false;
+        piece.GetIntersectingBackpackLattices()?.Keys.Order().SequenceEqual(
+            from cell in Save.backpackLatticeDatas where cell.matchItemId == piece.id select cell.id) ?? false;
 
     /// <summary>The player keeps the piece, even if that overfills the temporary backpack.</summary>
     private static void Park(EquipItem piece)
