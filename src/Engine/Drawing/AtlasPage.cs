@@ -17,16 +17,19 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
 
     /// <summary>The free rest of each shelf.</summary>
     private readonly List<SKRectI> shelves = [];
+    private SKImage? snapshot;
     private SKShader? smooth;
     private SKShader? exact;
 
     public bool IsInUse { get; set; }
+    public bool IsTexture => context is not null;
+    public SKImage Image => snapshot ??= surface.Snapshot();
 
     private int FilledHeight => shelves.Count > 0 ? shelves[^1].Bottom : 0;
 
     /// <summary>The page in its own pixels.</summary>
     public SKShader Shader(bool isExact) =>
-        isExact ? exact ??= Snapshot(SKFilterMode.Nearest) : smooth ??= Snapshot(SKFilterMode.Linear);
+        isExact ? exact ??= ShaderWith(SKFilterMode.Nearest) : smooth ??= ShaderWith(SKFilterMode.Linear);
 
     public static SKSizeI RoomFor(SKSizeI image) => image + new SKSizeI(2 * Margin, 2 * Margin);
 
@@ -37,7 +40,7 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     public SKRectI Add(SKImage image)
     {
         // A snapshot that is still held would make the surface copy itself.
-        DropShaders();
+        DropSnapshot();
         SKRectI room = Reserve(RoomFor(image.Info.Size));
         SKRectI place = SKRectI.Inflate(room, -Margin, -Margin);
         using SKShader pixels = image.ToShader(
@@ -49,7 +52,7 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
 
     public void Dispose()
     {
-        DropShaders();
+        DropSnapshot();
         surface.Dispose();
     }
 
@@ -73,16 +76,14 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
         return SKRectI.Create(free.Location, room);
     }
 
-    private SKShader Snapshot(SKFilterMode filter)
-    {
-        using SKImage image = surface.Snapshot();
-        return image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(filter));
-    }
+    private SKShader ShaderWith(SKFilterMode filter) =>
+        Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(filter));
 
-    private void DropShaders()
+    private void DropSnapshot()
     {
         smooth?.Dispose();
         exact?.Dispose();
-        smooth = exact = null;
+        snapshot?.Dispose();
+        (smooth, exact, snapshot) = (null, null, null);
     }
 }

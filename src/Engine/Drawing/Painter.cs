@@ -2,6 +2,9 @@ using SkiaSharp;
 
 namespace Vantorglade.Engine.Drawing;
 
+/// <summary>How a button and all that is on it are lit.</summary>
+public enum Shade { None, Bright, Dim, Grey }
+
 /// <summary>Draws in the space last given to <see cref="Enter"/>, y up.</summary>
 public sealed class Painter : IDisposable
 {
@@ -9,7 +12,8 @@ public sealed class Painter : IDisposable
     private const int LargeArea = 128 * 128;
 
     private readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-    private readonly SpriteBatch batch = new();
+    private readonly ColorFilters filters = new();
+    private readonly SpriteBatch batch;
     private SKCanvas canvas = null!;
     private Letterbox letterbox;
     private SKRect visiblePixels;
@@ -19,6 +23,8 @@ public sealed class Painter : IDisposable
 
     /// <summary>Canvas units to a unit of the current space.</summary>
     private float zoom;
+
+    public Painter() => batch = new SpriteBatch(filters);
 
     internal Atlas Atlas { get; } = new();
 
@@ -77,6 +83,7 @@ public sealed class Painter : IDisposable
     {
         paint.Dispose();
         batch.Dispose();
+        filters.Dispose();
         Atlas.Dispose();
     }
 
@@ -129,7 +136,7 @@ public sealed class Painter : IDisposable
     private DirectDrawing Directly()
     {
         batch.Flush();
-        canvas.SetMatrix(new SKMatrix(toPixels.M11, toPixels.M21, toPixels.M31, toPixels.M12, toPixels.M22, toPixels.M32, 0, 0, 1));
+        canvas.SetMatrix(toPixels.ToSkia());
         return new DirectDrawing(canvas);
     }
 
@@ -156,7 +163,7 @@ public sealed class Painter : IDisposable
     private SKPaint Paint(Color color, float strokeWidth)
     {
         paint.Color = Faded(color);
-        paint.ColorFilter = ShadeFilters.For(Group.Shade);
+        paint.ColorFilter = filters.For(SKColors.White, Group.Shade);
         paint.IsStroke = strokeWidth > 0;
         paint.StrokeWidth = strokeWidth;
         return paint;

@@ -7,7 +7,7 @@ namespace Vantorglade.Engine.Drawing;
 /// Gathers tinted quads of one atlas page into a single draw call. A call costs software OpenGL
 /// as much as a thousand pixels do, and a battle has over a thousand pictures.
 /// </summary>
-internal sealed class SpriteBatch : IDisposable
+internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
 {
     private const int MaxVertices = 4 * 2048;
 
@@ -19,6 +19,7 @@ internal sealed class SpriteBatch : IDisposable
     private readonly Vector2[] texels = new Vector2[MaxVertices];
     private readonly SKColor[] colors = new SKColor[MaxVertices];
     private readonly SKPaint paint = new();
+    private readonly SKPaint imagePaint = new();
     private (AtlasPage Page, Shade Shade, bool IsExact) state;
     private int count;
 
@@ -30,10 +31,16 @@ internal sealed class SpriteBatch : IDisposable
     public void Add(
         AtlasPage page, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade, bool isExact = false)
     {
+        page.IsInUse = true;
+        if (!page.IsTexture)
+        {
+            DrawOnProcessor(page.Image, source, target, toPixels, tint, shade);
+            return;
+        }
+
         if (page != state.Page || shade != state.Shade || isExact != state.IsExact || count == MaxVertices)
             Flush();
 
-        page.IsInUse = true;
         state = (page, shade, isExact);
         Append(source, target, toPixels, tint);
     }
@@ -53,7 +60,21 @@ internal sealed class SpriteBatch : IDisposable
             Submit(state.Page.Shader(state.IsExact), state.Shade);
     }
 
-    public void Dispose() => paint.Dispose();
+    public void Dispose()
+    {
+        paint.Dispose();
+        imagePaint.Dispose();
+    }
+
+    /// <summary>There a call costs nothing, and a triangle twice as much as the same pixels of an image.</summary>
+    private void DrawOnProcessor(SKImage image, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade)
+    {
+        imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
+        imagePaint.ColorFilter = filters.For(tint, shade);
+        Canvas.SetMatrix(toPixels.ToSkia());
+        Canvas.DrawImage(image, source, target, new SKSamplingOptions(SKFilterMode.Linear), imagePaint);
+        Canvas.ResetMatrix();
+    }
 
     private void Append(SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint)
     {
@@ -68,7 +89,7 @@ internal sealed class SpriteBatch : IDisposable
     private void Submit(SKShader shader, Shade shade)
     {
         paint.Shader = shader;
-        paint.ColorFilter = ShadeFilters.For(shade);
+        paint.ColorFilter = filters.For(SKColors.White, shade);
         nint vertices = sk_vertices_make_copy(
             SKVertexMode.Triangles, count, positions[0], texels[0], colors[0], count / 4 * 6, Indices[0]);
         sk_canvas_draw_vertices(Canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
