@@ -41,6 +41,7 @@ internal static class Program
     {
         try
         {
+            Resources.WarmUp();
             using var window = new Window();
             Log.Info($"Drawing with {window.Surface.Description}; the data folder is {folder.Path}");
             if (folder.Fault is not null)

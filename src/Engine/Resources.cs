@@ -18,8 +18,7 @@ public static class Resources
     public static Sprite LoadSprite(string path) => Sprites.GetOrAdd(PathOf(path + ".svg"), SvgFile.Open);
 
     /// <summary>Every picture of a folder, by name; none when the folder is missing.</summary>
-    public static Sprite[] LoadSprites(string folder) =>
-        [.. FilesIn(folder, "*.svg").Select(file => Sprites.GetOrAdd(file, SvgFile.Open))];
+    public static Sprite[] LoadSprites(string folder) => Open(FilesIn(folder, "*.svg"));
 
     /// <summary>Every audio clip of a folder, by name; none when the folder is missing.</summary>
     public static AudioClip[] LoadClips(string folder) => [.. FilesIn(folder, "*.ogg").Select(file => new AudioClip(file))];
@@ -33,6 +32,33 @@ public static class Resources
 
     /// <summary>Lets go of the textures that were not in the last frame.</summary>
     public static void ReleaseUnused() => Runtime.Current.Renderer.ReleaseUnused();
+
+    /// <summary>The parser's first use takes a third of a second. This spends it on another thread, and needs no running game.</summary>
+    public static void WarmUp() => Task.Run(SvgFile.WarmUp);
+
+    /// <summary>Parses pictures on a worker.</summary>
+    /// <param name="progress">Is told the share that is done, on that worker.</param>
+    internal static Task Prepare(ICollection<Sprite> sprites, Action<float>? progress = null) => Worker.Run(() =>
+    {
+        foreach ((int done, Sprite sprite) in sprites.Index())
+        {
+            progress?.Invoke((float)done / sprites.Count);
+            sprite.Prepare();
+
+            // The parser takes one picture at a time; this lets in a frame that is waiting for it.
+            Thread.Sleep(1);
+        }
+    });
+
+    /// <summary>Parses every picture in the background, so that none makes a frame late when it is first shown.</summary>
+    internal static async Task PrepareAllSprites()
+    {
+        IEnumerable<string> files = Directory.EnumerateFiles(PathOf("."), "*.svg", SearchOption.AllDirectories);
+        await Prepare(await Worker.Run(() => Open(files)));
+    }
+
+    private static Sprite[] Open(IEnumerable<string> files) =>
+        [.. files.Order(StringComparer.Ordinal).Select(file => Sprites.GetOrAdd(file, SvgFile.Open))];
 
     private static string PathOf(string path) => Path.GetFullPath(Path.Combine(Runtime.Current.Host.Folders.Resources, path));
 

@@ -31,6 +31,8 @@ public sealed class Runtime : IDisposable
         try
         {
             Graph.Replace(content.FirstScene, content.Scenes[content.FirstScene]());
+            if (host.PreparesPictures)
+                Resources.Prepare(Resources.LoadedSprites).Forget();
         }
         catch
         {

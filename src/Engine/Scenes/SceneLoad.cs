@@ -24,11 +24,12 @@ public sealed class SceneLoad
     private async Task Run(string name, Func<SceneObject[]> build)
     {
         await Delay.NextStep();
+        ICollection<Sprite> others = Resources.LoadedSprites;
         SceneObject[] roots = build();
         if (Runtime.Current.Host.PreparesPictures)
         {
-            ICollection<Sprite> sprites = Resources.LoadedSprites;
-            await Worker.Run(() => Prepare(sprites));
+            await Resources.Prepare([.. Resources.LoadedSprites.Except(others)], share => progress = Ready * share);
+            Resources.PrepareAllSprites().Forget();
         }
 
         progress = Ready;
@@ -37,15 +38,5 @@ public sealed class SceneLoad
 
         Runtime.Current.Graph.Replace(name, roots);
         progress = 1;
-    }
-
-    private void Prepare(ICollection<Sprite> sprites)
-    {
-        int done = 0;
-        foreach (Sprite sprite in sprites)
-        {
-            progress = Ready * done++ / sprites.Count;
-            sprite.Prepare();
-        }
     }
 }
