@@ -31,7 +31,7 @@ public static class Resources
         new(Shaders.GetOrAdd(PathOf(path + ".sksl"), static file => new ShaderProgram(file, File.ReadAllText(file))));
 
     /// <summary>Lets go of the textures that were not in the last frame.</summary>
-    public static void ReleaseUnused() => Runtime.Current.Renderer.ReleaseUnused();
+    public static void ReleaseUnused() => Runtime.Current.Renderer.Atlas.ReleaseUnused();
 
     /// <summary>The parser's first use takes a third of a second. This spends it on another thread, and needs no running game.</summary>
     public static void WarmUp() => Task.Run(SvgFile.WarmUp);
@@ -55,6 +55,9 @@ public static class Resources
     {
         IEnumerable<string> files = Directory.EnumerateFiles(PathOf("."), "*.svg", SearchOption.AllDirectories);
         await Prepare(await Worker.Run(() => Open(files)));
+
+        // Parsing leaves several times the game's own heap behind, which the collector would otherwise keep for later.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static Sprite[] Open(IEnumerable<string> files) =>

@@ -9,6 +9,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
 
+    /// <summary>Left alone, Skia keeps up to 256 MB of textures that were only needed for one upload.</summary>
+    private const int KeepMilliseconds = 1000;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRGlInterface functions;
@@ -77,6 +80,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);
+        skia.PurgeUnusedResources(KeepMilliseconds);
     }
 
     public void Dispose()

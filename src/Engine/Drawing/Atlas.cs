@@ -30,7 +30,7 @@ internal sealed class Atlas : IDisposable
     public void BeginFrame(GRRecordingContext? drawer, float scale)
     {
         if (drawer != context || scale != windowScale)
-            Dispose();
+            Clear();
 
         (context, windowScale) = (drawer, scale);
         pages.ForEach(static page => page.IsInUse = false);
@@ -60,7 +60,9 @@ internal sealed class Atlas : IDisposable
         pages.RemoveAll(page => !page.IsInUse);
     }
 
-    public void Dispose()
+    public void Dispose() => Clear();
+
+    public void Clear()
     {
         pages.ForEach(page => page.Dispose());
         foreach (SKImage image in images.Values)

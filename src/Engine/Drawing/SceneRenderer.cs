@@ -11,6 +11,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Painter painter = new();
     private readonly List<Entry> world = [];
 
+    public Atlas Atlas => painter.Atlas;
+
     public void Draw(SKCanvas canvas, Letterbox letterbox, List<SceneObject> roots)
     {
         painter.BeginFrame(canvas, letterbox);
@@ -25,8 +27,6 @@ internal sealed class SceneRenderer : IDisposable
 
         painter.EndFrame();
     }
-
-    public void ReleaseUnused() => painter.Atlas.ReleaseUnused();
 
     public void Dispose() => painter.Dispose();
 

@@ -37,6 +37,7 @@ public sealed class SceneLoad
             await Delay.NextStep();
 
         Runtime.Current.Graph.Replace(name, roots);
+        Runtime.Current.Renderer.Atlas.Clear();
         progress = 1;
     }
 }
