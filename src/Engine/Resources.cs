@@ -10,7 +10,8 @@ public static class Resources
     private static readonly ConcurrentDictionary<string[], FontSet> FontSets = new();
 
     /// <summary>The game's fonts.</summary>
-    public static FontSet Fonts => FontSets.GetOrAdd(Runtime.Current.Content.Fonts, static files => new FontSet(files.Select(PathOf)));
+    public static FontSet Fonts =>
+        FontSets.GetOrAdd(Runtime.Current.Content.Fonts, static files => new FontSet(files.Select(PathOf)));
 
     internal static ICollection<Sprite> LoadedSprites => Sprites.Values;
 
@@ -33,7 +34,9 @@ public static class Resources
     /// <summary>Lets go of the textures that were not in the last frame.</summary>
     public static void ReleaseUnused() => Runtime.Current.Renderer.Atlas.ReleaseUnused();
 
-    /// <summary>The parser's first use takes a third of a second. This spends it on another thread, and needs no running game.</summary>
+    /// <summary>
+    /// The parser's first use takes a third of a second. This spends it on another thread, and needs no running game.
+    /// </summary>
     public static void WarmUp() => Task.Run(SvgFile.WarmUp);
 
     /// <summary>Parses pictures on a worker.</summary>

@@ -1,6 +1,8 @@
 namespace Vantorglade.TableImport;
 
-/// <summary>The data manager's way from the workbook to the table file. It lives here so that the game ships no spreadsheet reader.</summary>
+/// <summary>
+/// The data manager's way from the workbook to the table file. It lives here so that the game ships no spreadsheet reader.
+/// </summary>
 public static class Importer
 {
     public const string WorkbookPath = "Assets/Data/Excel/C配置表.xlsx";

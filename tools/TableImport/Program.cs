@@ -30,5 +30,6 @@ public static class Program
         }
     }
 
-    private static void Print(LogEntry entry) => (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry.Text);
+    private static void Print(LogEntry entry) =>
+        (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry.Text);
 }

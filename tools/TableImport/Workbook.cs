@@ -64,20 +64,24 @@ public sealed class Row(string sheet, int index, object?[] cells)
 {
     public string Text(int column) => Convert.ToString(Cell(column), CultureInfo.InvariantCulture)!;
 
-    public int Integer(int column) => int.TryParse(Text(column), NumberStyles.Integer, CultureOf(column), out int value) ? value : 0;
+    public int Integer(int column) =>
+        int.TryParse(Text(column), NumberStyles.Integer, CultureOf(column), out int value) ? value : 0;
 
     public float Float(int column) =>
-        float.TryParse(Text(column), NumberStyles.Float | NumberStyles.AllowThousands, CultureOf(column), out float value) && float.IsFinite(value)
+        float.TryParse(Text(column), NumberStyles.Float | NumberStyles.AllowThousands, CultureOf(column), out float value)
+        && float.IsFinite(value)
             ? value
             : 0;
 
     /// <summary>Names the place as a spreadsheet program shows it: rows from 1, columns by letter.</summary>
-    public WorkbookException Fault(int column, string what) => new($"Sheet {sheet}, row {index + 1}, column {Letters(column)}: {what}.");
+    public WorkbookException Fault(int column, string what) =>
+        new($"Sheet {sheet}, row {index + 1}, column {Letters(column)}: {what}.");
 
     private static string Letters(int column) => (column < 26 ? "" : Letters(column / 26 - 1)) + (char)('A' + column % 26);
 
     private object Cell(int column) => cells.ElementAtOrDefault(column) ?? throw Fault(column, "the cell is empty");
 
     /// <summary>Only a number that was typed as text depends on the designer's region.</summary>
-    private CultureInfo CultureOf(int column) => Cell(column) is string ? CultureInfo.CurrentCulture : CultureInfo.InvariantCulture;
+    private CultureInfo CultureOf(int column) =>
+        Cell(column) is string ? CultureInfo.CurrentCulture : CultureInfo.InvariantCulture;
 }

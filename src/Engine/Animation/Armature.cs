@@ -23,7 +23,9 @@ public sealed class Armature(Rig rig) : Renderer
     /// <summary>A clip that starts whenever the armature is enabled, for looks that no rule drives.</summary>
     public string? AutoPlay { get; init; }
 
-    /// <summary>Starts a clip from its beginning. When the rig has no such clip, nothing changes and the result is null.</summary>
+    /// <summary>
+    /// Starts a clip from its beginning. When the rig has no such clip, nothing changes and the result is null.
+    /// </summary>
     /// <param name="playTimes">0 is without end; -1 is the clip's own count.</param>
     public Playback? Play(string clipName, int playTimes = -1)
     {
@@ -80,7 +82,8 @@ public sealed class Armature(Rig rig) : Renderer
 
     private void RaiseEvents(Playback playback, double from, double to)
     {
-        for (double cycle = Math.Max(Math.Floor(from) - 1, 0); cycle <= to && (playback.PlayTimes == 0 || cycle < playback.PlayTimes); cycle++)
+        double lastCycle = playback.PlayTimes == 0 ? to : Math.Min(to, playback.PlayTimes - 1);
+        for (double cycle = Math.Max(Math.Floor(from) - 1, 0); cycle <= lastCycle; cycle++)
         {
             foreach ((float at, string name) in playback.Clip.Events)
             {

@@ -32,7 +32,9 @@ public sealed class Clip
 
     internal List<(float At, string Name)> Events { get; } = [];
 
-    /// <summary>Keys that swing <paramref name="amplitude"/> to either side of <paramref name="center"/> and loop seamlessly.</summary>
+    /// <summary>
+    /// Keys that swing <paramref name="amplitude"/> to either side of <paramref name="center"/> and loop seamlessly.
+    /// </summary>
     /// <param name="lag">A share of one swing by which it trails, for follow-through.</param>
     public static Keyframe[] Wave(float center, float amplitude, int swings = 1, float lag = 0)
     {
@@ -134,5 +136,7 @@ internal struct BonePose
     };
 
     public readonly Matrix3x2 About(Vector2 joint) =>
-        Matrix3x2.CreateScale(Scale, joint) * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), joint) * Matrix3x2.CreateTranslation(Offset);
+        Matrix3x2.CreateScale(Scale, joint)
+        * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), joint)
+        * Matrix3x2.CreateTranslation(Offset);
 }

@@ -49,7 +49,8 @@ public sealed class ParticleEmitter(Sprite sprite) : Renderer
             uint seed = (uint)(startTime * 997) * 7919 + (uint)phase * 104729 + (uint)i * 1299709;
             float life = (float)(phase % 1);
             float age = life * Lifetime;
-            (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(float.Lerp(Direction.Min, Direction.Max, Next(ref seed))));
+            (float sin, float cos) =
+                MathF.SinCos(float.DegreesToRadians(float.Lerp(Direction.Min, Direction.Max, Next(ref seed))));
             Vector2 velocity = new Vector2(cos, sin) * float.Lerp(Speed.Min, Speed.Max, Next(ref seed));
             Vector2 birthplace = Area * new Vector2(Next(ref seed) * 2 - 1, Next(ref seed) * 2 - 1);
             float turn = float.DegreesToRadians(Spin * (Next(ref seed) * 2 - 1) * age);

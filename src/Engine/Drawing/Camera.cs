@@ -10,13 +10,16 @@ public sealed class Camera : Component
     public static Camera? Main { get; private set; }
 
     public Matrix3x2 WorldToCanvas =>
-        Matrix3x2.CreateTranslation(-Object.Position.XY) * Matrix3x2.CreateScale(UnitSize) * Matrix3x2.CreateTranslation(Letterbox.CanvasSize / 2);
+        Matrix3x2.CreateTranslation(-Object.Position.XY)
+        * Matrix3x2.CreateScale(UnitSize)
+        * Matrix3x2.CreateTranslation(Letterbox.CanvasSize / 2);
 
     /// <summary>What is in view, in world units.</summary>
     public Box View => Box.Around(Object.Position.XY, Letterbox.CanvasSize / UnitSize);
 
     /// <summary>From a canvas point; its z is the depth in front of the camera.</summary>
-    public Vector3 ScreenToWorld(Vector3 screen) => Object.Position + new Vector3((screen.XY - Letterbox.CanvasSize / 2) / UnitSize, screen.Z);
+    public Vector3 ScreenToWorld(Vector3 screen) =>
+        Object.Position + new Vector3((screen.XY - Letterbox.CanvasSize / 2) / UnitSize, screen.Z);
 
     public Vector3 WorldToScreen(Vector3 world) => new(Vector2.Transform(world.XY, WorldToCanvas), world.Z - Object.Position.Z);
 

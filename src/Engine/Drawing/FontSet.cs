@@ -76,7 +76,8 @@ public sealed class FontSet
         Glyph glyph = GlyphOf(character);
         SKPath path = Sized(glyph.Font, SpriteSize).GetGlyphPath(glyph.Id) ?? new SKPath();
         SKRect bounds = SKRect.Inflate(path.Bounds, SpriteOutline + 2, SpriteOutline + 2);
-        return new Sprite(character.ToString(), new Vector2(bounds.Width, bounds.Height), new Vector2(-bounds.Left, -bounds.Top), null, Record);
+        var pivot = new Vector2(-bounds.Left, -bounds.Top);
+        return new Sprite(character.ToString(), new Vector2(bounds.Width, bounds.Height), pivot, null, Record);
 
         SKPicture Record()
         {

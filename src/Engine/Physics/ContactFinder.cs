@@ -127,6 +127,7 @@ internal sealed class ContactFinder
             max = Vector2.Max(start, Shape.Center) + extent;
         }
 
-        public bool IsNear(in Sweep other) => min.X <= other.max.X && other.min.X <= max.X && min.Y <= other.max.Y && other.min.Y <= max.Y;
+        public bool IsNear(in Sweep other) =>
+            min.X <= other.max.X && other.min.X <= max.X && min.Y <= other.max.Y && other.min.Y <= max.Y;
     }
 }

@@ -58,7 +58,8 @@ internal readonly record struct Shape(Vector2 Center, Vector2 Axis, Vector2 Half
         float nearest = float.MaxValue;
         for (int i = 0; i < 4; i++)
         {
-            Vector2 corner = Center + Axis * (i % 2 == 0 ? HalfSize.X : -HalfSize.X) + Normal * (i < 2 ? HalfSize.Y : -HalfSize.Y);
+            Vector2 corner =
+                Center + Axis * (i % 2 == 0 ? HalfSize.X : -HalfSize.X) + Normal * (i < 2 ? HalfSize.Y : -HalfSize.Y);
             nearest = Math.Min(nearest, Vector2.DistanceSquared(corner, other.ClosestCorePoint(corner)));
         }
 

@@ -112,7 +112,8 @@ public abstract class Component : IDestructible
     protected internal virtual void OnQuit() { }
 
     internal void AttachTo(SceneObject owner) =>
-        Object = Object is null ? owner : throw new InvalidOperationException($"This {GetType().Name} is already on {Object.Path}.");
+        Object =
+            Object is null ? owner : throw new InvalidOperationException($"This {GetType().Name} is already on {Object.Path}.");
 
     internal void Create()
     {

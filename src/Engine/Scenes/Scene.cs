@@ -17,7 +17,8 @@ public static class Scene
     /// <summary>The object at a path that begins with a top-level object's name, active or not.</summary>
     public static SceneObject? Find(string path) => SceneObject.Find(Runtime.Current.Graph.Roots, path);
 
-    public static SceneObject Require(string path) => Find(path) ?? throw new InvalidOperationException($"The scene has no {path}.");
+    public static SceneObject Require(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"The scene has no {path}.");
 
     /// <summary>Begins to load the scene that will replace this one.</summary>
     public static SceneLoad Load(string name, bool allowActivation = true) => new(name) { AllowActivation = allowActivation };

@@ -4,7 +4,8 @@ namespace Vantorglade.Engine.Scenes;
 internal sealed class SceneGraph
 {
     private readonly StepList updates = new(StepHooks.Update, nameof(Component.OnUpdate), static c => c.OnUpdate());
-    private readonly StepList lateUpdates = new(StepHooks.LateUpdate, nameof(Component.OnLateUpdate), static c => c.OnLateUpdate());
+    private readonly StepList lateUpdates =
+        new(StepHooks.LateUpdate, nameof(Component.OnLateUpdate), static c => c.OnLateUpdate());
     private readonly Queue<Component> unstarted = new();
     private readonly Queue<IDestructible> doomed = new();
 

@@ -1,6 +1,8 @@
 namespace Vantorglade.Engine.Scenes;
 
-/// <summary>A scene on its way in: it is built dormant, its pictures are parsed on a worker, and then it waits to be let in.</summary>
+/// <summary>
+/// A scene on its way in: it is built dormant, its pictures are parsed on a worker, and then it waits to be let in.
+/// </summary>
 public sealed class SceneLoad
 {
     /// <summary>Where <see cref="Progress"/> rests while activation is held back.</summary>

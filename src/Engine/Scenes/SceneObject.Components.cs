@@ -61,7 +61,8 @@ public sealed partial class SceneObject
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 
     /// <summary>This object and everything below it that is not destroyed, depth first.</summary>
-    public IEnumerable<SceneObject> Descendants() => IsDestroyed ? [] : children.SelectMany(child => child.Descendants()).Prepend(this);
+    public IEnumerable<SceneObject> Descendants() =>
+        IsDestroyed ? [] : children.SelectMany(child => child.Descendants()).Prepend(this);
 
     internal void Remove(Component component)
     {

@@ -36,7 +36,8 @@ public static class Delay
         private readonly CancellationTokenRegistration registration;
 
         public Timer(CancellationToken token) =>
-            registration = token.Register(static (state, cause) => ((TaskCompletionSource)state!).TrySetCanceled(cause), completion);
+            registration =
+                token.Register(static (state, cause) => ((TaskCompletionSource)state!).TrySetCanceled(cause), completion);
 
         public Task Task => completion.Task;
 

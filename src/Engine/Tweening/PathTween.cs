@@ -13,7 +13,8 @@ internal sealed class PathTween : Tween
         for (int i = 0; i < samples.Length; i++)
         {
             (int segment, int step) = Math.DivRem(i, stepsPerSegment);
-            samples[i] = CatmullRom(Point(segment - 1), Point(segment), Point(segment + 1), Point(segment + 2), step / (float)stepsPerSegment);
+            float along = step / (float)stepsPerSegment;
+            samples[i] = CatmullRom(Point(segment - 1), Point(segment), Point(segment + 1), Point(segment + 2), along);
             distances[i] = i == 0 ? 0 : distances[i - 1] + Vector3.Distance(samples[i - 1], samples[i]);
         }
 

@@ -32,10 +32,12 @@ public static class Tweens
         public void KillTweens() => Runtime.Current.Tweens.Kill(target, static (tween, target) => tween.Target == target);
 
         public Tween TweenPosition(Vector3 to, float seconds) => new ValueTween<SceneObject>(
-            target, target, static o => o.Position.AsVector4(), static (o, v) => o.Position = v.AsVector3(), to.AsVector4(), seconds);
+            target, target, static o =>
+                o.Position.AsVector4(), static (o, v) => o.Position = v.AsVector3(), to.AsVector4(), seconds);
 
         public Tween TweenScale(Vector3 to, float seconds) => new ValueTween<SceneObject>(
-            target, target, static o => o.LocalScale.AsVector4(), static (o, v) => o.LocalScale = v.AsVector3(), to.AsVector4(), seconds);
+            target, target, static o =>
+                o.LocalScale.AsVector4(), static (o, v) => o.LocalScale = v.AsVector3(), to.AsVector4(), seconds);
 
         /// <summary>Moves the world x alone.</summary>
         public Tween TweenX(float to, float seconds) => new ValueTween<SceneObject>(

@@ -68,7 +68,8 @@ public sealed class InputField : Graphic, IPressHandler, ITextHandler
 
         Vector2 lineStart = label.Rect.LocalBox.PointAt(new Vector2(0, 0.5f));
         painter.Enter(label.Object.LocalToWorld);
-        painter.Fill(Box.Around(lineStart + new Vector2(WidthOf(Text.AsSpan(0, caret)), 0), new Vector2(CaretWidth, label.Size)), Color);
+        painter.Fill(
+            Box.Around(lineStart + new Vector2(WidthOf(Text.AsSpan(0, caret)), 0), new Vector2(CaretWidth, label.Size)), Color);
     }
 
     private float WidthOf(ReadOnlySpan<char> text) => Resources.Fonts.Measure(text) * label.Size;

@@ -70,7 +70,8 @@ public sealed class Label : Graphic
 
     // The leading above the first line and below the last holds no ink, so it may stick out.
     private bool Fits(TextLayout text) =>
-        text.Size.X <= Rect.Size.X + 0.5f && (FitsHeight || text.Size.Y - (TextLayout.LineHeight - 1) * text.FontSize <= Rect.Size.Y + 0.5f);
+        text.Size.X <= Rect.Size.X + 0.5f
+        && (FitsHeight || text.Size.Y - (TextLayout.LineHeight - 1) * text.FontSize <= Rect.Size.Y + 0.5f);
 
     private TextLayout Parsed()
     {

@@ -31,7 +31,8 @@ public abstract class LineLayout : Layout
         foreach (UiRect item in items)
         {
             Vector2 fromTopLeft = Padding + ((room - item.Size) * (int)Across / 2).WithElement(axis, along);
-            item.MoveCornerTo(new Vector2(Rect.LocalBox.Min.X + fromTopLeft.X, Rect.LocalBox.Max.Y - fromTopLeft.Y - item.Size.Y));
+            item.MoveCornerTo(
+                new Vector2(Rect.LocalBox.Min.X + fromTopLeft.X, Rect.LocalBox.Max.Y - fromTopLeft.Y - item.Size.Y));
             along += item.Size[axis] + Gap;
         }
     }

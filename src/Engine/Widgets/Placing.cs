@@ -14,7 +14,8 @@ public static class Placing
 
         /// <summary>A rectangle measured as on a drawing: from the parent's upper-left corner, y down.</summary>
         public SceneObject Placed(float left, float top, float width, float height) =>
-            self.Anchored(Vector2.UnitY, Vector2.UnitY, new Vector2(left + width / 2, -top - height / 2), new Vector2(width, height));
+            self.Anchored(
+                Vector2.UnitY, Vector2.UnitY, new Vector2(left + width / 2, -top - height / 2), new Vector2(width, height));
 
         /// <summary>A rectangle that fills its parent but for a margin.</summary>
         public SceneObject Stretched(float margin = 0) => self.Stretched(margin, margin, margin, margin);

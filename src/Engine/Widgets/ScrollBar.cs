@@ -1,6 +1,8 @@
 namespace Vantorglade.Engine.Widgets;
 
-/// <summary>Shows and sets where a scroll view is, along the longer side of its own rectangle. Hidden while all content fits.</summary>
+/// <summary>
+/// Shows and sets where a scroll view is, along the longer side of its own rectangle. Hidden while all content fits.
+/// </summary>
 public sealed class ScrollBar(ScrollView view, Sprite thumb) : Graphic, IPressHandler, IDragHandler
 {
     /// <summary>The thumb's width across the bar; the rest of the rectangle only makes it easier to grab.</summary>
@@ -32,7 +34,8 @@ public sealed class ScrollBar(ScrollView view, Sprite thumb) : Graphic, IPressHa
         float shift = (view.Offset[Axis] / view.Range[Axis] - 0.5f) * Travel;
         Vector2 center = Rect.LocalBox.Center;
         painter.DrawSprite(thumb, Box.Around(center, SizeOf(Rect.Size[Axis])), TrackColor);
-        painter.DrawSprite(thumb, Box.Around(center + (Axis == 0 ? Vector2.UnitX : -Vector2.UnitY) * shift, SizeOf(ThumbLength)), Color);
+        painter.DrawSprite(
+            thumb, Box.Around(center + (Axis == 0 ? Vector2.UnitX : -Vector2.UnitY) * shift, SizeOf(ThumbLength)), Color);
     }
 
     private Vector2 SizeOf(float length) => new Vector2(Thickness).WithElement(Axis, length);

@@ -25,7 +25,8 @@ public sealed class ScrollView : Widget, IDragHandler, IWheelHandler
     public UiRect Content => field ??= Object.Require<UiRect>("Viewport/Content");
 
     /// <summary>How far the content can be scrolled, rightwards and downwards.</summary>
-    public Vector2 Range => Vector2.Max(Content.Size - Viewport.Size, Vector2.Zero) * new Vector2(Horizontal ? 1 : 0, Vertical ? 1 : 0);
+    public Vector2 Range =>
+        Vector2.Max(Content.Size - Viewport.Size, Vector2.Zero) * new Vector2(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
     /// <summary>How far it is scrolled, rightwards and downwards.</summary>
     public Vector2 Offset

@@ -57,7 +57,8 @@ public sealed class UiRect : Component
     public Box LocalBox => new(-Size * Pivot, Size * (Vector2.One - Pivot));
 
     /// <summary>From the lower-left to the upper-right corner, in canvas space.</summary>
-    public Box WorldBox => new(Vector2.Transform(LocalBox.Min, Object.LocalToWorld), Vector2.Transform(LocalBox.Max, Object.LocalToWorld));
+    public Box WorldBox =>
+        new(Vector2.Transform(LocalBox.Min, Object.LocalToWorld), Vector2.Transform(LocalBox.Max, Object.LocalToWorld));
 
     /// <summary>A top-level object whose rectangle is the whole canvas.</summary>
     public static SceneObject Canvas(string name) =>

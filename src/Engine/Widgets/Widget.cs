@@ -3,7 +3,8 @@ namespace Vantorglade.Engine.Widgets;
 /// <summary>A component of the interface. Its object needs a <see cref="UiRect"/>.</summary>
 public abstract class Widget : Component
 {
-    public UiRect Rect => Object.Rect ?? throw new InvalidOperationException($"The {GetType().Name} of {Object.Path} needs a rectangle.");
+    public UiRect Rect =>
+        Object.Rect ?? throw new InvalidOperationException($"The {GetType().Name} of {Object.Path} needs a rectangle.");
 
     /// <summary>The pointer stops at this widget's rectangle instead of reaching what lies behind.</summary>
     public bool BlocksPointer { get; set; }

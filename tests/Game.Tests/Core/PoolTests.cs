@@ -98,5 +98,6 @@ public sealed class PoolTests : IDisposable
         Assert.Same(second, Pools.Object);
     }
 
-    private static SceneObject[] Take(int count) => [.. Enumerable.Range(0, count).Select(_ => Pools.GetObjectFromPool("Pebble")!)];
+    private static SceneObject[] Take(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => Pools.GetObjectFromPool("Pebble")!)];
 }

@@ -12,7 +12,8 @@ public class UtilityTests
 
         string[] times = [.. new[] { 59.9f, 3599, 3600 }.Select(TimeUtils.CalculateTime)];
 
-        Assert.Equal(texts, string.Join('|', [.. times, LanguageUtils.AutoLanguageByItemPropertyType(ItemPropertyType.PhysicalAttack)]));
+        Assert.Equal(
+            texts, string.Join('|', [.. times, LanguageUtils.AutoLanguageByItemPropertyType(ItemPropertyType.PhysicalAttack)]));
     }
 
     [Theory]
@@ -38,7 +39,8 @@ public class UtilityTests
     [InlineData(PlatformKind.Windows, true, 1080, null)]
     public void Only_phones_get_a_frame_rate(PlatformKind platform, bool accelerometer, int width, int? rate)
     {
-        var device = new DeviceInfo("phone", "en", platform) { HasAccelerometer = accelerometer, Displays = [new(0, 0), new(width, 900)] };
+        var device =
+            new DeviceInfo("phone", "en", platform) { HasAccelerometer = accelerometer, Displays = [new(0, 0), new(width, 900)] };
         using var game = TestGame.Start(options: new HostOptions { Device = device });
 
         Assert.Equal(rate, game.Runtime.TargetFrameRate);
@@ -68,7 +70,8 @@ public class UtilityTests
     [Fact]
     public void Screen_and_local_points_convert_there_and_back()
     {
-        using var host = Showing(() => [new SceneObject("Camera").At(2, 0).With<Camera>(), new SceneObject("Arm") { Rotation = 90 }.Scaled(2)]);
+        using var host = Showing(() =>
+            [new SceneObject("Camera").At(2, 0).With<Camera>(), new SceneObject("Arm") { Rotation = 90 }.Scaled(2)]);
         SceneObject arm = Scene.Require("Arm");
 
         Vector3 screen = PosUtils.LocalToScreen(arm, Camera.Main!, new Vector3(1, -1, 3));
@@ -91,6 +94,7 @@ public class UtilityTests
         host.Frame();
 
         Assert.Equal(["list [1, 2, 3]", "none []", "map {[a: 1], [b: 2]}", "Array is null"], host.Lines(LogLevel.Info));
-        Assert.Contains(nameof(The_debug_aids_print_collections_and_name_the_destroyer), Assert.Single(host.Lines(LogLevel.Warning)));
+        Assert.Contains(
+            nameof(The_debug_aids_print_collections_and_name_the_destroyer), Assert.Single(host.Lines(LogLevel.Warning)));
     }
 }

@@ -49,7 +49,8 @@ public sealed class ImportTests : IDisposable
         Assert.Equal(0, Import());
 
         ExportExcelData tables = GameJson.ReadTables(Json(TableFile));
-        Assert.Equal((null, 0, EquipType.Weapon), (tables.enemies[0].GetTag(), tables.enemies[0].bPhysicalAttack, tables.equips[^1].equipType));
+        Assert.Equal((null, 0, EquipType.Weapon),
+            (tables.enemies[0].GetTag(), tables.enemies[0].bPhysicalAttack, tables.equips[^1].equipType));
     }
 
     [Theory]
@@ -98,6 +99,7 @@ public sealed class ImportTests : IDisposable
         string xml = new StreamReader(stream).ReadToEnd();
         stream.SetLength(0);
         using var writer = new StreamWriter(stream);
-        writer.Write(Regex.Replace(xml, $"<c r=\"{cell}\".*?</c>", text is null ? "" : $"<c r=\"{cell}\" t=\"inlineStr\"><is><t>{text}</t></is></c>"));
+        writer.Write(Regex.Replace(xml, $"<c r=\"{cell}\".*?</c>",
+            text is null ? "" : $"<c r=\"{cell}\" t=\"inlineStr\"><is><t>{text}</t></is></c>"));
     }
 }

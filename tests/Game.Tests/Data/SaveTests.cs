@@ -11,7 +11,8 @@ public class SaveTests
         ["empty"] = _ => "",
         ["cut short"] = text => text[..(text.Length / 2)],
         ["not Base64"] = _ => "{ \"coin\": 99 }",
-        ["from another device"] = text => JsonCryptoUtils.EncryptJson(JsonCryptoUtils.DecryptJson(text, Key), JsonCryptoUtils.DeviceKeyOf("other")),
+        ["from another device"] = text =>
+            JsonCryptoUtils.EncryptJson(JsonCryptoUtils.DecryptJson(text, Key), JsonCryptoUtils.DeviceKeyOf("other")),
         ["null"] = _ => JsonCryptoUtils.EncryptJson("null", Key),
         ["an array"] = _ => JsonCryptoUtils.EncryptJson("[1]", Key),
         ["no player"] = Edited(save => save.Remove("player")),
@@ -33,7 +34,8 @@ public class SaveTests
     [InlineData("de-DE", LanguageEnum.English)]
     public void A_first_start_makes_the_new_save_and_a_second_loads_it(string systemLanguage, LanguageEnum language)
     {
-        using var first = TestGame.Start(options: new HostOptions { Device = new DeviceInfo("pc", systemLanguage, PlatformKind.Linux) });
+        using var first =
+            TestGame.Start(options: new HostOptions { Device = new DeviceInfo("pc", systemLanguage, PlatformKind.Linux) });
         UsrData save = first.SaveOnDisk;
         Assert.Equal(["用户数据文件不存在！"], first.Lines(LogLevel.Warning));
         Assert.Equal((language, 10, 150, 1, 100), (save.language, save.coin, save.ps, save.levelId, save.player.nextExperience));
@@ -73,7 +75,8 @@ public class SaveTests
         game.RunUntil(() => game.IsLoaded);
 
         Assert.Equal(10, game.SaveOnDisk.coin);
-        Assert.Equal(["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(File.ReadAllText));
+        Assert.Equal(
+            ["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(File.ReadAllText));
     }
 
     [Fact]
@@ -138,7 +141,8 @@ public class SaveTests
     [Fact]
     public void Experience_climbs_several_levels_at_once_and_a_level_that_asks_for_none_stops_it()
     {
-        using var game = TestGame.Start(tables: tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 100, 0, 0, -1, 5));
+        using var game =
+            TestGame.Start(tables: tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 100, 0, 0, -1, 5));
         List<int> levels = [];
         game.Save.player.UpgradeEvent += levels.Add;
 

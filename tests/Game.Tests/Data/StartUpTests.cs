@@ -104,7 +104,8 @@ public class StartUpTests
         next.Tap("CoinPs/Coin");
         Assert.Empty(next.Lines(LogLevel.Warning).Concat(next.Lines(LogLevel.Error)));
         next.Save.time = new TimeData();
-        return string.Join('\n', offers, result, TextOf("CoinsPerSecond/Info"), TextOf("RemainTime/Info"), GameJson.Write(next.Save));
+        return string.Join(
+            '\n', offers, result, TextOf("CoinsPerSecond/Info"), TextOf("RemainTime/Info"), GameJson.Write(next.Save));
     }
 
     private static Action<string> Edited(Action<ExportExcelData> edit) => path =>

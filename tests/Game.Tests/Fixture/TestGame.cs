@@ -21,7 +21,8 @@ public sealed class TestGame : GameDriver
         var folder = new TemporaryFolder();
         ExportExcelData content = TestTables.Create();
         tables?.Invoke(content);
-        File.WriteAllText(folder.File(FileName.JSON_FILE_EXCEL), JsonCryptoUtils.EncryptJson(GameJson.Write(content), useDeviceKey: false));
+        File.WriteAllText(
+            folder.File(FileName.JSON_FILE_EXCEL), JsonCryptoUtils.EncryptJson(GameJson.Write(content), useDeviceKey: false));
         if (save is not null)
         {
             UsrData record = TestSaves.Create(options.Clock.Now);

@@ -19,7 +19,8 @@ public static class TestSaves
         coinAdTimes = 5,
         psAdTimes = 5,
         psBuyTimes = 5,
-        backpackLatticeDatas = [.. Enumerable.Range(0, Side * Side).Select(id => new BackpackLatticeData { id = id, state = BackpackLatticeState.Lock })],
+        backpackLatticeDatas =
+            [.. Enumerable.Range(0, Side * Side).Select(id => new BackpackLatticeData { id = id, state = BackpackLatticeState.Lock })],
         tempBackpackData = new TempBackpackData { equipStorageMaxVal = 10 },
     }.Opened(3);
 

@@ -36,9 +36,11 @@ public static class TestTables
         };
         tables.props =
         [
-            .. Enumerable.Range(1001, 6).Select(id => new PropData { id = id, type = (int)PropDataTypeEnum.Special, iconName = "coin.svg" }),
+            .. Enumerable.Range(1001, 6)
+                .Select(id => new PropData { id = id, type = (int)PropDataTypeEnum.Special, iconName = "coin.svg" }),
             .. tables.equips.Select(row => new PropData { id = 3000 + row.id, type = (int)PropDataTypeEnum.Equip, tableId = row.id }),
-            .. Enumerable.Range(1, 8).Select(n => new PropData { id = LatticeProps + n, type = (int)PropDataTypeEnum.Lattice, tableId = n }),
+            .. Enumerable.Range(1, 8)
+                .Select(n => new PropData { id = LatticeProps + n, type = (int)PropDataTypeEnum.Lattice, tableId = n }),
         ];
 
         return tables

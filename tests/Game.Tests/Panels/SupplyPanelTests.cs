@@ -76,7 +76,8 @@ public class SupplyPanelTests
     [InlineData("Ad", 0, 0, "130/150", 0, "Insufficient Ad Views")]
     public void Stamina_is_bought_or_refused(string way, float coins, float allowance, string header, float coinsAfter, string? tip)
     {
-        using var game = TestGame.Start(save => (save.ps, save.coin, save.psBuyTimes, save.psAdTimes) = (130, coins, allowance, allowance));
+        using var game =
+            TestGame.Start(save => (save.ps, save.coin, save.psBuyTimes, save.psAdTimes) = (130, coins, allowance, allowance));
         game.Tap("CoinPs/Ps");
 
         game.Tap($"{way}/ClaimBt");
@@ -88,7 +89,8 @@ public class SupplyPanelTests
     [Fact]
     public void A_failed_advertisement_pays_nothing_and_uses_no_allowance()
     {
-        using var game = TestGame.Start(save => save.ps = 20, options: new HostOptions { Java = new FakeJava { IsBroken = true } });
+        using var game =
+            TestGame.Start(save => save.ps = 20, options: new HostOptions { Java = new FakeJava { IsBroken = true } });
         game.Tap("CoinPs/Ps");
 
         game.Tap("Ad/ClaimBt");

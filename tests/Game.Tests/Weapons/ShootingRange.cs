@@ -28,7 +28,9 @@ public sealed record Drill(PieceKind Kind, params int[] Skills)
     public override string ToString() => $"{Owner ?? Kind.ToString()} [{string.Join(' ', Skills)}]";
 }
 
-/// <summary>A real battle in which the pulse fires one piece at enemies who stand still and cannot die, and what was seen in it.</summary>
+/// <summary>
+/// A real battle in which the pulse fires one piece at enemies who stand still and cannot die, and what was seen in it.
+/// </summary>
 public sealed class ShootingRange : IDisposable
 {
     private const float FirstPulse = 6;
@@ -82,9 +84,11 @@ public sealed class ShootingRange : IDisposable
         bool wasStaggered = First.state == StateConstant.STUN;
         Game.Frame();
 
-        hits.AddRange(Game.Enemies.Select((enemy, i) => (enemy, Damage: before[i] - enemy.actorProperty.HP)).Where(hit => hit.Damage > 0));
+        hits.AddRange(
+            Game.Enemies.Select((enemy, i) => (enemy, Damage: before[i] - enemy.actorProperty.HP)).Where(hit => hit.Damage > 0));
         Staggers += !wasStaggered && First.state == StateConstant.STUN ? 1 : 0;
-        foreach (SceneObject pooled in Scene.Require("ObjectPool").Children.SelectMany(holder => holder.Children).Where(each => each.IsLive))
+        IReadOnlyList<SceneObject> pools = Scene.Require("ObjectPool").Children;
+        foreach (SceneObject pooled in pools.SelectMany(holder => holder.Children).Where(each => each.IsLive))
         {
             foreach (Type type in pooled.Components.Select(component => component.GetType()))
                 largestScale[type] = Math.Max(largestScale.GetValueOrDefault(type), pooled.LocalScale.X);

@@ -3,7 +3,9 @@ using static Vantorglade.Game.NormalSkillConstant;
 
 namespace Vantorglade.Game.Tests;
 
-/// <summary>Every piece without skills, and every skill, as seen in a battle. Weapons deal 100; the hero has 500 of 1000 health.</summary>
+/// <summary>
+/// Every piece without skills, and every skill, as seen in a battle. Weapons deal 100; the hero has 500 of 1000 health.
+/// </summary>
 public class SkillEffectTests
 {
     private static readonly Case[] Cases =
@@ -44,7 +46,8 @@ public class SkillEffectTests
         new(Fire(1, 2), range => range.Hits, "102"),
         new(Fire(3), range => range.Hits, "100 5 5"),
         new(Fire(3) with { Prepare = range => HaveMaxHealth(range.First, 299) }, range => range.Hits, "100 5 5"),
-        new(Fire(3, 4) with { Enemies = 2, Spacing = 1.4f }, range => (range.LargestScaleOf<FireStaffBullet>(), range.EnemiesHurt), (2f, 1)),
+        new(Fire(3, 4) with { Enemies = 2, Spacing = 1.4f },
+            range => (range.LargestScaleOf<FireStaffBullet>(), range.EnemiesHurt), (2f, 1)),
         new(Fire(3, 5), range => range.Hits, "100 75 75"),
         new(Fire(3, 6) with { Seconds = 40 }, range => range.HitCount, 1 + 60),
         new(Fire(1, 3, 7), range => range.Hits, "101 5 5"),
@@ -103,7 +106,8 @@ public class SkillEffectTests
         new(Normal(FITNESS, 1, 2, 3, 4, 5), MaxHealth, 9677),
     ];
 
-    public static IEnumerable<TheoryDataRow<int>> All => Cases.Select((each, i) => new TheoryDataRow<int>(i) { Label = $"{i}: {each.Drill}" });
+    public static IEnumerable<TheoryDataRow<int>> All =>
+        Cases.Select((each, i) => new TheoryDataRow<int>(i) { Label = $"{i}: {each.Drill}" });
 
     [Theory]
     [MemberData(nameof(All))]

@@ -3,7 +3,8 @@ namespace Vantorglade.Game.Tests;
 public class WeaponTests
 {
     public static MatrixTheoryData<int, int> WeaponsAndEnemies => new(
-        Pieces.All.Where(kind => kind.Type == EquipType.Weapon).Select(kind => kind.EquipId), [TestTables.Slime, TestTables.Vulture, TestTables.SlimeKing, TestTables.Griffin, TestTables.FrostDragon]);
+        Pieces.All.Where(kind => kind.Type == EquipType.Weapon).Select(kind => kind.EquipId),
+        [TestTables.Slime, TestTables.Vulture, TestTables.SlimeKing, TestTables.Griffin, TestTables.FrostDragon]);
 
     [Theory]
     [MemberData(nameof(WeaponsAndEnemies))]
@@ -47,7 +48,9 @@ public class WeaponTests
         Assert.Empty(range.Game.Hero.weapons);
     }
 
-    /// <summary>Pieces of different levels are different sources, whose conditions on one enemy get in each other's way.</summary>
+    /// <summary>
+    /// Pieces of different levels are different sources, whose conditions on one enemy get in each other's way.
+    /// </summary>
     [Fact]
     public void Whatever_skills_come_together_no_wave_stalls_and_no_shot_stays_out()
     {

@@ -8,7 +8,8 @@ internal sealed record Figure(string Name, double Value, double Limit, string Un
     public bool IsMet => Value <= Limit;
 
     public override string ToString() =>
-        Invariant($"{(IsMet ? "ok" : "MISSED"),-7}{Name,-46}{Value,9:0.###} {Unit,-5} at most {Limit,7:0.###}   {Remark}").TrimEnd();
+        Invariant(
+            $"{(IsMet ? "ok" : "MISSED"),-7}{Name,-46}{Value,9:0.###} {Unit,-5} at most {Limit,7:0.###}   {Remark}").TrimEnd();
 }
 
 /// <summary>Measures speed and memory, and prints each figure beside its target.</summary>
@@ -25,7 +26,8 @@ internal static class BenchCommand
         ("minimised", ProcessBench.MinimisedLoad),
     ];
 
-    public static Command Command { get; } = new("bench", $"[--only {string.Join('|', Benches.Select(bench => bench.Name))}]", Run);
+    public static Command Command { get; } =
+        new("bench", $"[--only {string.Join('|', Benches.Select(bench => bench.Name))}]", Run);
 
     private static int Run(Arguments arguments)
     {
@@ -43,7 +45,8 @@ internal static class BenchCommand
         }
 
         if (File.Exists("/proc/loadavg"))
-            Console.WriteLine($"Load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores.");
+            Console.WriteLine(
+                $"Load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores.");
 
         return misses == 0 ? 0 : 1;
     }

@@ -106,7 +106,8 @@ internal sealed class GameProcess : IDisposable
 
     private void OnWindow(string commands)
     {
-        using Process tool = Process.Start("xdotool", $"search --all --onlyvisible --pid {process!.Id} --name ^Vantorglade$ {commands}");
+        using Process tool =
+            Process.Start("xdotool", $"search --all --onlyvisible --pid {process!.Id} --name ^Vantorglade$ {commands}");
         tool.WaitForExit();
         if (tool.ExitCode != 0)
             throw new InvalidOperationException($"xdotool failed at: {commands}");

@@ -22,7 +22,8 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
     public bool IsChoosingSkill => Panels.selectSkillUI.Object.IsLive;
 
     /// <summary>The message of the tips dialog, if it is shown.</summary>
-    public string? Tip => Panels.tipsDiaLog.Object.IsLive ? Panels.tipsDiaLog.Object.Child("Info").RequireInChildren<Label>().Text : null;
+    public string? Tip =>
+        Panels.tipsDiaLog.Object.IsLive ? Panels.tipsDiaLog.Object.Child("Info").RequireInChildren<Label>().Text : null;
 
     public string SavePath => Path.Combine(Folders.Data, FileName.JSON_FILE_USR);
 
@@ -43,9 +44,12 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
         CenterOf(ItemMgr.Instance.backpackLatticeDict[column + row * DataMgr.Instance.WidthBackpack].Object);
 
     public EquipItem? PieceAt(int column, int row) =>
-        ItemMgr.Instance.matchEquipDict.GetValueOrDefault(Save.backpackLatticeDatas[column + row * DataMgr.Instance.WidthBackpack].matchItemId);
+        ItemMgr.Instance.matchEquipDict.GetValueOrDefault(
+            Save.backpackLatticeDatas[column + row * DataMgr.Instance.WidthBackpack].matchItemId);
 
-    /// <summary>A point at which the piece takes the pointer. A piece in the bar is first scrolled into view with the wheel.</summary>
+    /// <summary>
+    /// A point at which the piece takes the pointer. A piece in the bar is first scrolled into view with the wheel.
+    /// </summary>
     public Vector2 Grip(Item piece)
     {
         SceneObject cell = piece.Object.Child("BackpackLattices/CalPt");

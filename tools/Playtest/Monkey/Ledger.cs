@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Vantorglade.Playtest;
 
-/// <summary>Holds each frame to account: coins, pieces and cells change only as the button that was clicked in it allows.</summary>
+/// <summary>
+/// Holds each frame to account: coins, pieces and cells change only as the button that was clicked in it allows.
+/// </summary>
 internal sealed class Ledger
 {
     private readonly Action<string> count;
@@ -41,7 +43,8 @@ internal sealed class Ledger
         clicked = null;
         (saved, all) = (Holdings.Of(Save), Holdings.Of(Save, Offer));
         pieces = [.. Save.matchEquipDataList, .. Save.tempBackpackData.equipDatas];
-        (offerSize, income, level, fieldCoinCount) = (Offer.Count, Save.onHookCoin, Save.levelId, PropMgr.Instance.coinList.Count);
+        (offerSize, income, level, fieldCoinCount) =
+            (Offer.Count, Save.onHookCoin, Save.levelId, PropMgr.Instance.coinList.Count);
     }
 
     public void Close()
@@ -51,7 +54,8 @@ internal sealed class Ledger
 
         unpaidDrops += PropMgr.Instance.coinList.Skip(fieldCoinCount).Sum(coin => coin.Amount);
         if (Deals().FirstOrDefault(deal => IsExplainedBy(deal)) is not Deal found)
-            throw new InvalidOperationException($"After a click on {clicked ?? "nothing"}, {all} became {Holdings.Of(Save, Offer)}.");
+            throw new InvalidOperationException(
+                $"After a click on {clicked ?? "nothing"}, {all} became {Holdings.Of(Save, Offer)}.");
 
         unpaidDrops = GameMgr.Instance.isBattle ? unpaidDrops - (Save.coin - all.Coins - found.Coins) : 0;
         if (found.Name is not null)

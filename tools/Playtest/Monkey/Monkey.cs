@@ -76,7 +76,8 @@ internal sealed class Monkey : IDisposable
         {
             Wait(0.35);
             Button[] reachable = [.. controls.OfType<Button>().Where(IsReachable)];
-            Button? wayOut = reachable.LastOrDefault(button => button.Object.Name is "Exit" or "Select0" or "CloseBt" or "ExitChallengeBt");
+            Button? wayOut =
+                reachable.LastOrDefault(button => button.Object.Name is "Exit" or "Select0" or "CloseBt" or "ExitChallengeBt");
             if (wayOut is not null)
                 Tap(HeadlessHost.CenterOf(wayOut.Object));
             else if (!game.IsInBattle && GameTime.Scale == 1 && reachable.Any(button => button.Object.Name == "StartChallengeBt"))
@@ -221,7 +222,8 @@ internal sealed class Monkey : IDisposable
 
     private bool OneIn(int chances) => random.Next(chances) == 0;
 
-    private T? Pick<T>(IEnumerable<T> candidates) where T : class => candidates.ToArray() is { Length: > 0 } all ? all[random.Next(all.Length)] : null;
+    private T? Pick<T>(IEnumerable<T> candidates) where T : class =>
+        candidates.ToArray() is { Length: > 0 } all ? all[random.Next(all.Length)] : null;
 
     private Vector2 Jitter(float reach) => new Vector2(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1) * reach;
 
@@ -229,7 +231,9 @@ internal sealed class Monkey : IDisposable
     private Vector2 AnyPoint() => Letterbox.CanvasSize / 2 * (Vector2.One + Jitter(1.1f));
 
     private Vector2 AnyControl() =>
-        Pick(controls.Where(control => control.IsRunning)) is Widget control ? HeadlessHost.CenterOf(control.Object) + Jitter(20) : AnyPoint();
+        Pick(controls.Where(control => control.IsRunning)) is Widget control
+            ? HeadlessHost.CenterOf(control.Object) + Jitter(20)
+            : AnyPoint();
 
     private Vector2 AnyPiece() => Pick<Item>(game.Bar.Count > 0 && !OneIn(3) ? game.Bar : game.Grid) is Item piece
         ? HeadlessHost.CenterOf(Pick(piece.Object.Child("BackpackLattices").Children)!) + Jitter(30)

@@ -22,7 +22,8 @@ internal static class MonkeyCommand
             }
             catch (Exception failure)
             {
-                Console.Error.WriteLine($"Action {done} failed; the last ones were: {string.Join(", ", monkey.Recent)}\n{failure}");
+                Console.Error.WriteLine(
+                    $"Action {done} failed; the last ones were: {string.Join(", ", monkey.Recent)}\n{failure}");
                 Console.Error.WriteLine($"Replay it with: monkey --seed {seed} --actions {done}");
                 return 1;
             }

@@ -45,7 +45,8 @@ public static class RigSheets
 
     private static SceneObject InCell(this SceneObject still, int index, float height)
     {
-        var onCanvas = new Vector2((index % Columns + 0.5f) * Cell.X, Letterbox.CanvasHeight - (index / Columns + 1 - height) * Cell.Y);
+        var onCanvas =
+            new Vector2((index % Columns + 0.5f) * Cell.X, Letterbox.CanvasHeight - (index / Columns + 1 - height) * Cell.Y);
         Vector2 inWorld = (onCanvas - Letterbox.CanvasSize / 2) / Camera.UnitSize;
         return still.At(inWorld.X, inWorld.Y);
     }

@@ -7,7 +7,8 @@ public static class SlimeKingRig
 {
     public static Rig Rig { get; } = new Jelly(size: 2, hopSeconds: 0.9f) { Trimmings = Regalia }.Animate(new Rig("Actor/SlimeKing")
         .Part("shadow", 0, 0).Bone("body", 0, 0)
-        .Part("cape", 40, -125, "body").Slot("body", "body").Slot("collar", "body").Faces("body").Part("crown", -6, -148, "body"));
+        .Part(
+            "cape", 40, -125, "body").Slot("body", "body").Slot("collar", "body").Faces("body").Part("crown", -6, -148, "body"));
 
     /// <summary>The crown and the cape always arrive a little after their king.</summary>
     private static void Regalia(Clip clip) => _ = clip.Name switch

@@ -31,7 +31,9 @@ public static class EffectLooks
     public static SceneObject Coin(string name) => new SceneObject(name).Scaled(0.46f).With(
         new SpriteRenderer { Sprite = Resources.LoadSprite("Prop/Icon/coin"), Order = CoinOrder });
 
-    /// <summary>The rules fade a number as fast as they grow it; the gain keeps it solid until it is large enough to read.</summary>
+    /// <summary>
+    /// The rules fade a number as fast as they grow it; the gain keeps it solid until it is large enough to read.
+    /// </summary>
     private static WorldText Digits(float size) =>
         new() { Size = size, OutlineColor = Palette.Ink, OpacityGain = 4, Order = NumberOrder };
 }

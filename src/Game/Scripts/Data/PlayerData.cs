@@ -20,7 +20,8 @@ public sealed class PlayerData
         {
             if (nextExperience <= 0)
             {
-                Log.Error(FormattableString.Invariant($"Account level {lv} asks for {nextExperience} experience; it must be above 0."));
+                Log.Error(
+                    FormattableString.Invariant($"Account level {lv} asks for {nextExperience} experience; it must be above 0."));
                 return;
             }
 

@@ -20,7 +20,8 @@ internal sealed class SaveFile(string folder)
 
     private void MoveAside()
     {
-        string kept = Enumerable.Range(1, int.MaxValue).Select(n => $"{Path}.unreadable-{n}").First(name => !System.IO.Path.Exists(name));
+        string kept =
+            Enumerable.Range(1, int.MaxValue).Select(n => $"{Path}.unreadable-{n}").First(name => !System.IO.Path.Exists(name));
         File.Move(Path, kept, overwrite: false);
         Log.Warning($"The save that could not be loaded is kept as {kept}.");
     }

@@ -98,7 +98,8 @@ public sealed class AdMgr : Singleton<AdMgr>, IMessageReceiver
         {
             OnAdResult("false");
             Log.Error($"{methodName} 调用失败：{exception.Message}");
-            UiMgr.Instance.PanelUI.tipsDiaLog.Show("Tips", LanguageUtils.DoLanguageStr(failTips.Chinese, failTips.English), null, null);
+            UiMgr.Instance.PanelUI.tipsDiaLog.Show(
+                "Tips", LanguageUtils.DoLanguageStr(failTips.Chinese, failTips.English), null, null);
             return false;
         }
     }

@@ -19,7 +19,8 @@ public sealed class AudioMgr : Singleton<AudioMgr>
     public AudioSource soundEffectsOneShotPlayer { get; private set; } = null!;
 
     public Task LoadMusicData() =>
-        Task.WhenAll(LoadAudioResources(soundEffectsDict, soundEffectsDir), LoadAudioResources(backgroundMusicDict, backgroundMusicDir));
+        Task.WhenAll(
+            LoadAudioResources(soundEffectsDict, soundEffectsDir), LoadAudioResources(backgroundMusicDict, backgroundMusicDir));
 
     public void Init()
     {

@@ -111,7 +111,10 @@ public sealed partial class DataMgr
             TimeMgr.Instance.UpdateOfflineData(seconds);
     }
 
-    /// <summary>Renews the allowances on any day but that of the last renewal. A day that cannot be read, as after a change of region, is another day.</summary>
+    /// <summary>
+    /// Renews the allowances on any day but that of the last renewal. A day that cannot be read, as after a change of region,
+    /// is another day.
+    /// </summary>
     public void RefreshDailyTimes()
     {
         DateTime today = GameTime.WallClock.Date;

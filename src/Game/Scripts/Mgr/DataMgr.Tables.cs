@@ -17,7 +17,8 @@ public sealed partial class DataMgr
 
     private enum ConstantRule { None, First, Product, Difference }
 
-    public EquipData? GetOneItem(string itemName, int lv, int quality) => equipDataDict.GetValueOrDefault(GetItemKey(itemName, lv, quality));
+    public EquipData? GetOneItem(string itemName, int lv, int quality) =>
+        equipDataDict.GetValueOrDefault(GetItemKey(itemName, lv, quality));
 
     /// <summary>A constant's first value, or that value times or less a cubic in the level.</summary>
     public float GetConstantVal(ConstantExcelEnum constantExcelEnum, int lv)
@@ -38,7 +39,9 @@ public sealed partial class DataMgr
         return rule == ConstantRule.Product ? val[0] * cubic : val[0] - cubic;
     }
 
-    /// <summary>Needs the icon catalogues. Every failure is a <see cref="FileLoadException"/> that names the table file.</summary>
+    /// <summary>
+    /// Needs the icon catalogues. Every failure is a <see cref="FileLoadException"/> that names the table file.
+    /// </summary>
     public async Task LoadExcelJson()
     {
         FetchResult fetched = await Runtime.Current.Host.Folders.FetchPackaged(FileName.JSON_FILE_EXCEL);

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Vantorglade.Game;
 
-/// <summary>The tables, the catalogues of icons and templates, and the save. It outlives the start-up scene, which fills it.</summary>
+/// <summary>
+/// The tables, the catalogues of icons and templates, and the save. It outlives the start-up scene, which fills it.
+/// </summary>
 public sealed partial class DataMgr : Singleton<DataMgr>
 {
     public int WidthBackpack { get; } = 6;

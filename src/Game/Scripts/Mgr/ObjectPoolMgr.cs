@@ -1,6 +1,8 @@
 namespace Vantorglade.Game;
 
-/// <summary>Named pools of inactive objects. They grow when nearly empty, shrink when mostly idle, and go at the end of a challenge.</summary>
+/// <summary>
+/// Named pools of inactive objects. They grow when nearly empty, shrink when mostly idle, and go at the end of a challenge.
+/// </summary>
 public sealed class ObjectPoolMgr : Singleton<ObjectPoolMgr>
 {
     /// <summary>The handed-out share at which a take grows the pool.</summary>

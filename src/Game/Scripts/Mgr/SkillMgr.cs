@@ -3,7 +3,9 @@ namespace Vantorglade.Game;
 /// <summary>Keeps the skill data and the chosen skills of the running challenge, and applies a choice.</summary>
 public sealed partial class SkillMgr : Singleton<SkillMgr>
 {
-    /// <summary>Each kind's starting values, by item name. They are only ever cloned, so they last for the whole process.</summary>
+    /// <summary>
+    /// Each kind's starting values, by item name. They are only ever cloned, so they last for the whole process.
+    /// </summary>
     public static readonly Dictionary<string, EquipSkillData> equipSkillData = [];
 
     public static readonly Dictionary<string, List<SkillNode?>> skillTree = [];

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Vantorglade.Game;
 
-/// <summary>Makes real time pay, paused or not: stamina, the pouches' idle income, the daily allowances and the regular save.</summary>
+/// <summary>
+/// Makes real time pay, paused or not: stamina, the pouches' idle income, the daily allowances and the regular save.
+/// </summary>
 public sealed class TimeMgr : Singleton<TimeMgr>
 {
     private const float SaveSeconds = 30;
@@ -43,7 +45,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     }
 
     /// <summary>Seconds since the last save.</summary>
-    public double GetTimeDiffInSeconds() => (GameTime.WallClock - DateTime.Parse(Save.time.preStoreTime, CultureInfo.CurrentCulture)).TotalSeconds;
+    public double GetTimeDiffInSeconds() =>
+        (GameTime.WallClock - DateTime.Parse(Save.time.preStoreTime, CultureInfo.CurrentCulture)).TotalSeconds;
 
     private static async Task ExecuteNaturalTime(float seconds, CancellationToken token)
     {

@@ -32,7 +32,8 @@ public sealed class Splash : Component
         catch (Exception exception)
         {
             Log.Error(exception.ToString());
-            ShowFailure(Path.GetFileName((exception as FileLoadException)?.FileName ?? (exception as FileNotFoundException)?.FileName));
+            ShowFailure(
+                Path.GetFileName((exception as FileLoadException)?.FileName ?? (exception as FileNotFoundException)?.FileName));
         }
     }
 

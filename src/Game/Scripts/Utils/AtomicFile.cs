@@ -4,7 +4,10 @@ namespace Vantorglade.Game;
 
 public static class AtomicFile
 {
-    /// <summary>Writes a draft, flushes it to the disk and puts it in place in one step: a write that is cut short leaves the old file whole.</summary>
+    /// <summary>
+    /// Writes a draft, flushes it to the disk and puts it in place in one step: a write that is cut short leaves the old file
+    /// whole.
+    /// </summary>
     public static void Write(string path, string text)
     {
         string draft = path + ".tmp";

@@ -2,7 +2,9 @@ namespace Vantorglade.Game;
 
 public static class EnumUtils
 {
-    /// <summary>The member after <paramref name="t"/> by value; the first one after the last, or after what is no member.</summary>
+    /// <summary>
+    /// The member after <paramref name="t"/> by value; the first one after the last, or after what is no member.
+    /// </summary>
     public static T GetNextEnumValue<T>(T t) where T : struct, Enum
     {
         T[] members = [.. Enum.GetValues<T>().Order()];

@@ -5,7 +5,8 @@ public static class LanguageUtils
 {
     private static LanguageEnum Language => DataMgr.Instance.usrData.language;
 
-    public static string DoLanguageStr(string CN_Str, string EN_Defalut_Str) => Language == LanguageEnum.Chinese ? CN_Str : EN_Defalut_Str;
+    public static string DoLanguageStr(string CN_Str, string EN_Defalut_Str) =>
+        Language == LanguageEnum.Chinese ? CN_Str : EN_Defalut_Str;
 
     public static void DoLanguageAction(Action? CN_Action, Action? EN_Defalut_Action) =>
         (Language == LanguageEnum.Chinese ? CN_Action : EN_Defalut_Action)?.Invoke();

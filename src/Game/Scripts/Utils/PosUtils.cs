@@ -3,9 +3,11 @@ namespace Vantorglade.Game;
 /// <summary>Conversions between local, world and screen points. A screen point's z is its depth before the camera.</summary>
 public static class PosUtils
 {
-    public static Vector3 WorldToLocal(SceneObject parentTransform, Vector3 worldPosition) => parentTransform.ToLocal(worldPosition);
+    public static Vector3 WorldToLocal(SceneObject parentTransform, Vector3 worldPosition) =>
+        parentTransform.ToLocal(worldPosition);
 
-    public static Vector3 LocalToWorld(SceneObject parentTransform, Vector3 localPosition) => parentTransform.ToWorld(localPosition);
+    public static Vector3 LocalToWorld(SceneObject parentTransform, Vector3 localPosition) =>
+        parentTransform.ToWorld(localPosition);
 
     public static Vector3 GetWorldPosition(SceneObject objTransform) => objTransform.Position;
 

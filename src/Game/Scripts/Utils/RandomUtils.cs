@@ -1,6 +1,8 @@
 namespace Vantorglade.Game;
 
-/// <summary>Random values that alternate between the two ends of a range: the top for an odd count, the bottom for an even one.</summary>
+/// <summary>
+/// Random values that alternate between the two ends of a range: the top for an odd count, the bottom for an even one.
+/// </summary>
 public static class RandomUtils
 {
     /// <param name="biasRatio">The share of the range that each band covers.</param>

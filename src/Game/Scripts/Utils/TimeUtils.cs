@@ -13,7 +13,8 @@ public static class TimeUtils
     public static string CalculateTimeHoursAndMinutes(float totalSeconds) =>
         Sixtieths(totalSeconds / TimeConstant.ONE_MIN, "{0:D2}时 {1:D2}分", "{0:D2}h {1:D2}m");
 
-    public static string CalculateMinutesAndSeconds(float totalSeconds) => Sixtieths(totalSeconds, "{0:D2}分 {1:D2}秒", "{0:D2}m {1:D2}s");
+    public static string CalculateMinutesAndSeconds(float totalSeconds) =>
+        Sixtieths(totalSeconds, "{0:D2}分 {1:D2}秒", "{0:D2}m {1:D2}s");
 
     /// <summary>A moment as the save stores it: in the general form of the system's region.</summary>
     public static string ToSavedText(DateTime moment) => moment.ToString(CultureInfo.CurrentCulture);
@@ -34,5 +35,6 @@ public static class TimeUtils
     }
 
     private static string Sixtieths(float amount, string chinese, string english) =>
-        string.Format(CultureInfo.InvariantCulture, LanguageUtils.DoLanguageStr(chinese, english), (int)(amount / 60), (int)(amount % 60));
+        string.Format(
+            CultureInfo.InvariantCulture, LanguageUtils.DoLanguageStr(chinese, english), (int)(amount / 60), (int)(amount % 60));
 }

@@ -81,7 +81,9 @@ public sealed class SelectSkillUI : PanelUiParent
         UiMgr.Instance.homeUI.bottomUI.actionArea.UpdateSecretScriptsExpUI(0, need);
     }
 
-    /// <summary>Takes the choice away because the challenge is over. The pause and the background are left to the result dialog.</summary>
+    /// <summary>
+    /// Takes the choice away because the challenge is over. The pause and the background are left to the result dialog.
+    /// </summary>
     public void Dismiss()
     {
         skillList = [];

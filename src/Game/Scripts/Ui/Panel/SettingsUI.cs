@@ -68,5 +68,6 @@ public sealed class SettingsUI : PanelUiParent
     private void UpdateViewByMusic() => backgroundMusic.Value = Save.music.backgroundMusicVolume;
 
     private void SetCaptions(string title, string languageTitle, string language, string music) =>
-        (titile_TMP.Text, languageTitile_TMP.Text, languageInfo_TMP.Text, backgroundMusic_TMP.Text) = (title, languageTitle, language, music);
+        (titile_TMP.Text, languageTitile_TMP.Text, languageInfo_TMP.Text, backgroundMusic_TMP.Text) =
+            (title, languageTitle, language, music);
 }

@@ -78,7 +78,8 @@ public sealed class TestUI : PanelUiParent
             return;
         }
 
-        UiMgr.Instance.homeUI.bottomUI.equipItemSelect.OnDiyEquipItemSelect(id, Math.Min(Read(equipmentTest_InputField_2), MaxPieces));
+        UiMgr.Instance.homeUI.bottomUI.equipItemSelect.OnDiyEquipItemSelect(
+            id, Math.Min(Read(equipmentTest_InputField_2), MaxPieces));
         Hide();
     }
 

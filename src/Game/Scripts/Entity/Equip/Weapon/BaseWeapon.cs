@@ -64,7 +64,9 @@ public abstract class BaseWeapon : Equip
     /// <summary>Ends the launch, unless the kind has a reason to stay out.</summary>
     public virtual void ReturnObjectToPool() => Recall();
 
-    /// <summary>Straight back to the pool, whatever the kind is in the middle of. The owner's list is the caller's matter.</summary>
+    /// <summary>
+    /// Straight back to the pool, whatever the kind is in the middle of. The owner's list is the caller's matter.
+    /// </summary>
     public void Recall()
     {
         Object.KillTweens();

@@ -9,5 +9,6 @@ public class DBWeapon : Component
 
     public virtual void InitDbView() => armatureComponent = Object.RequireInChildren<Armature>();
 
-    public virtual void SetStateAnimation(string state, int playTimes) => animationState = armatureComponent.Play(state, playTimes);
+    public virtual void SetStateAnimation(string state, int playTimes) =>
+        animationState = armatureComponent.Play(state, playTimes);
 }

@@ -21,7 +21,8 @@ public sealed class Blade : NormalSkill
         foreach (EquipItem piece in ItemMgr.Instance.matchEquipDict.Values)
         {
             float bonus = piece.equipData.GetPropertyValue(ItemPropertyType.PhysicalAttack) * ratio;
-            SkillMgr.Instance.GetChallengeData(piece.equipData.itemName)?.AddPropertyValue(SkillPropertyType.PhysicalAttack, bonus);
+            SkillMgr.Instance.GetChallengeData(
+                piece.equipData.itemName)?.AddPropertyValue(SkillPropertyType.PhysicalAttack, bonus);
         }
     }
 }

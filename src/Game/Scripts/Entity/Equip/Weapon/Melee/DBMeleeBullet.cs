@@ -25,7 +25,8 @@ public abstract class DBMeleeBullet : MeleeBullet
         base.Attack(target);
     }
 
-    public virtual void SetStateAnimation(string state, int playTimes) => animationState = armatureComponent.Play(state, playTimes);
+    public virtual void SetStateAnimation(string state, int playTimes) =>
+        animationState = armatureComponent.Play(state, playTimes);
 
     protected override void InitDataByItemSprite()
     {

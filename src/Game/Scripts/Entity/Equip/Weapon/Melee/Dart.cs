@@ -10,7 +10,8 @@ public sealed class Dart : DBMeleeSplitBullet
     public static void InitSkillOrgData() => SkillMgr.equipSkillData.Add(EquipConstant.DART, new EquipSkillData(
         new() { [Bleeding_DamageIncreaseRatio] = 0.5f, [Bleeding_Interval] = 0.5f, [Bleeding_Duration] = 60 }, []));
 
-    public static void InitSkillTree() => SkillMgr.skillTree.Add(EquipConstant.DART, SkillNode.Tree([[], [], [2], [], [], [], [1]]));
+    public static void InitSkillTree() =>
+        SkillMgr.skillTree.Add(EquipConstant.DART, SkillNode.Tree([[], [], [2], [], [], [], [1]]));
 
     public static void WeaponSkillUpgradation(int skillId)
     {
@@ -73,7 +74,8 @@ public sealed class Dart : DBMeleeSplitBullet
             _ => 1,
         };
         float damage = ratio * Row.GetPropertyValue(ItemPropertyType.PhysicalAttack);
-        target.OnBleeding(owner, id, damage, Skills.GetPropertyValue(Bleeding_Interval), Skills.GetPropertyValue(Bleeding_Duration));
+        target.OnBleeding(
+            owner, id, damage, Skills.GetPropertyValue(Bleeding_Interval), Skills.GetPropertyValue(Bleeding_Duration));
 
         if (Skills.hasSkillId(SuppressHealingSkill))
         {

@@ -44,7 +44,8 @@ public abstract class DBRanagedShotSpwanWeapon : RanagedWeapon
     }
 
     /// <summary>The target's front edge, at its feet.</summary>
-    public override Vector3 GetBulletTargetPos(Actor target) => new(target.GetPos().X - target.GetColliderRadiusX(), target.GetPos().Y, 0);
+    public override Vector3 GetBulletTargetPos(Actor target) =>
+        new(target.GetPos().X - target.GetColliderRadiusX(), target.GetPos().Y, 0);
 
     public override void MoveEnd(Actor target)
     {
@@ -52,7 +53,8 @@ public abstract class DBRanagedShotSpwanWeapon : RanagedWeapon
             ReturnObjectToPool();
     }
 
-    public virtual void SetStateAnimation(string state, int playTimes) => animationState = armatureComponent.Play(state, playTimes);
+    public virtual void SetStateAnimation(string state, int playTimes) =>
+        animationState = armatureComponent.Play(state, playTimes);
 
     protected override void InitDataByItemSprite()
     {

@@ -2,7 +2,9 @@ using static Vantorglade.Game.SkillPropertyType;
 
 namespace Vantorglade.Game;
 
-/// <summary>Shoots an <see cref="IceStaffBullet"/>. Ice slows the walk; at level 2 also the attack, and at level 3 it freezes.</summary>
+/// <summary>
+/// Shoots an <see cref="IceStaffBullet"/>. Ice slows the walk; at level 2 also the attack, and at level 3 it freezes.
+/// </summary>
 public sealed class IceStaff : RanagedShotWeapon
 {
     public static void InitSkillOrgData() => SkillMgr.equipSkillData.Add(EquipConstant.ICE_STAFF, new EquipSkillData(

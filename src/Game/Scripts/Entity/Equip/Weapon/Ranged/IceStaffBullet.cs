@@ -50,7 +50,8 @@ public sealed class IceStaffBullet : RanagedShotBullet
             Skills.GetPropertyValue(IceEffectDuration));
 
         if (Skills.hasSkillId(FrostbiteSkill))
-            target.OnFrostbite(owner, id, Skills.GetPropertyValue(Frostbite_StacksDamage), Skills.GetPropertyValue(Frostbite_During));
+            target.OnFrostbite(
+                owner, id, Skills.GetPropertyValue(Frostbite_StacksDamage), Skills.GetPropertyValue(Frostbite_During));
     }
 
     /// <summary>A bullet that has touched nothing is done; one that has is returned by its burst.</summary>

@@ -5,7 +5,8 @@ public abstract class RanagedShotBullet : RanagedBullet
 {
     private readonly HashSet<string> validTriggeredTags = [.. EnemyTags];
 
-    public override Vector3 GetBulletTargetPos(Actor target) => new(target.GetPos().X, target.GetPos().Y + target.GetColliderRadiusY(), 0);
+    public override Vector3 GetBulletTargetPos(Actor target) =>
+        new(target.GetPos().X, target.GetPos().Y + target.GetColliderRadiusY(), 0);
 
     public override void Move(Actor target)
     {
