@@ -51,6 +51,10 @@ public sealed class ScreenTour(LanguageEnum language, Action<string, GameDriver>
             using GameDriver started = game = GameDriver.Boot(Options());
             game.Equip(new Placement(weapon, 1, 0, 0));
             game.StartChallenge();
+
+            // Left to the pulse, every shot might come when the enemy is already upon the hero.
+            game.RunUntil(() => game.Hero.actorTarget?.GetPos().X < game.Hero.GetPos().X + 3.5f);
+            game.Hero.LuachNormalEquipByEnergy(Row(weapon, 1), game.Grid.Single().id);
             game.RunUntil(() => IsWellUnderWay(Row(weapon, 1).itemName));
             game.Run(delay);
             look($"battle-{name}", game);

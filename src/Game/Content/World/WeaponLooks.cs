@@ -13,8 +13,8 @@ public static class WeaponLooks
 
     private const int FlightOrder = 10;
 
-    /// <summary>Makes a piece's icon of two cells about 0.6 world units long.</summary>
-    private const float LauncherScale = 0.47f;
+    /// <summary>Makes a piece's icon of two cells about 0.8 world units long.</summary>
+    private const float LauncherScale = 0.62f;
 
     public static SceneObject Dagger(string name) => Thrown(name, FlightRigs.Dagger, radius: 0.13f);
 
