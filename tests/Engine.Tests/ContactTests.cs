@@ -38,6 +38,19 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void A_trigger_that_seeks_a_tag_meets_only_the_bodies_that_bear_it()
+    {
+        Body("slime", 1).Tagged("Monster");
+        Body("hero", 2).Tagged("Player");
+
+        Shot(seeking: "Player").TweenX(3, 0.01f);
+        Shot(seeking: "Monster").TweenX(3, 0.01f);
+        Host.Run(1);
+
+        AssertNoted("slime", "hero");
+    }
+
+    [Fact]
     public void A_fast_projectile_meets_everything_in_the_order_of_its_flight_before_it_arrives()
     {
         Body("last", 30);
@@ -115,7 +128,7 @@ public sealed class ContactTests : EngineTest
     private static SceneObject Body(string name, float x) =>
         Scene.Add(Node(name).At(x, 0).With(new BoxCollider { Size = new(0.2f, 1) }));
 
-    private SceneObject Shot() => Spawn(
-        new CircleCollider { Role = ColliderRole.Trigger, Radius = 0.1f },
+    private SceneObject Shot(string? seeking = null) => Spawn(
+        new CircleCollider { Role = ColliderRole.Trigger, Radius = 0.1f, SoughtTag = seeking },
         new Probe { Touched = body => Notes.Add(body.Object.Name) });
 }

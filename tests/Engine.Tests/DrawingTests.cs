@@ -58,6 +58,36 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Pictures_packed_over_several_pages_keep_their_own_pixels_up_to_their_edges()
+    {
+        using var folder = new TemporaryFolder();
+        SKColor[] colors = [.. Enumerable.Range(0, 40).Select(i => SKColor.FromHsv(i * 97 % 360, 100, 100 - i))];
+        Show([.. colors.Select(Tile)]);
+
+        // The second size makes every raster anew.
+        foreach (int scale in (int[])[2, 1])
+        {
+            using SKBitmap frame = Host.Capture(1080 * scale, 1920 * scale);
+            foreach ((int i, SKColor color) in colors.Index())
+            {
+                (int left, int top, int last) = (i % 5 * 200 * scale, i / 5 * 200 * scale, 200 * scale - 1);
+                Assert.Equal([color, color], [frame.GetPixel(left, top), frame.GetPixel(left + last, top + last)]);
+            }
+        }
+
+        SceneObject Tile(SKColor color, int i)
+        {
+            File.WriteAllText(folder.File($"{i}.svg"), $"""
+                <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {185 + i % 10} 190">
+                  <rect width="200" height="200" fill="#{(uint)color & 0xFFFFFF:x6}"/>
+                </svg>
+                """);
+            return Node().Placed(i % 5 * 200, i / 5 * 200, 200, 200)
+                .With(new Image { Sprite = Resources.LoadSprite(folder.File($"{i}")) });
+        }
+    }
+
+    [Fact]
     public void Each_material_runs_its_shader_with_its_own_parameters()
     {
         Material first = Wiped(x: 0), second = Wiped(x: 1);

@@ -17,6 +17,9 @@ public abstract class Collider : Component
 {
     public ColliderRole Role { get; init; }
 
+    /// <summary>When set, a trigger passes unnoticed through bodies with any other tag.</summary>
+    public string? SoughtTag { get; init; }
+
     /// <summary>The centre, in the object's own units.</summary>
     public Vector2 Offset { get; set; }
 

@@ -10,8 +10,12 @@ internal sealed class ContactFinder
     private readonly List<Collider> bodies = [];
     private readonly List<Collider> triggers = [];
     private readonly List<Sweep> bodySweeps = [];
+    private readonly List<Sweep> soughtSweeps = [];
     private readonly List<Contact> found = [];
     private HashSet<Collider.Touch> touchingNow = [];
+
+    /// <summary>The tag whose bodies <see cref="soughtSweeps"/> holds in this step.</summary>
+    private string? soughtTag;
 
     public void Add(Collider collider) => ListOf(collider)?.Add(collider);
 
@@ -32,6 +36,7 @@ internal sealed class ContactFinder
         if (triggers.Count == 0)
             return;
 
+        soughtTag = null;
         bodySweeps.Clear();
         foreach (Collider body in bodies)
             bodySweeps.Add(new Sweep(body));
@@ -56,10 +61,29 @@ internal sealed class ContactFinder
         _ => null,
     };
 
+    /// <summary>Picked once for all the shots of a crowd, which would otherwise each be tried against all of that crowd.</summary>
+    private List<Sweep> CandidatesFor(Collider trigger)
+    {
+        if (trigger.SoughtTag is null)
+            return bodySweeps;
+        if (trigger.SoughtTag == soughtTag)
+            return soughtSweeps;
+
+        soughtTag = trigger.SoughtTag;
+        soughtSweeps.Clear();
+        foreach (ref readonly Sweep body in CollectionsMarshal.AsSpan(bodySweeps))
+        {
+            if (body.Collider.Object.Tag == soughtTag)
+                soughtSweeps.Add(body);
+        }
+
+        return soughtSweeps;
+    }
+
     private void FindContactsOf(Collider trigger)
     {
         var sweep = new Sweep(trigger);
-        foreach (ref readonly Sweep other in CollectionsMarshal.AsSpan(bodySweeps))
+        foreach (ref readonly Sweep other in CollectionsMarshal.AsSpan(CandidatesFor(trigger)))
         {
             if (!sweep.IsNear(other) || other.Collider.Object == trigger.Object)
                 continue;

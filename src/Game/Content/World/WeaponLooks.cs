@@ -95,7 +95,7 @@ public static class WeaponLooks
         new SceneObject(name).With(Trigger(radius)).Holding(new SceneObject("Armature").With(Flying(rig, FlightClip)));
 
     private static SceneObject EnemyBullet(string name, Rig rig, float radius) =>
-        new SceneObject(name).With(Trigger(radius), Flying(rig, BulletClip));
+        new SceneObject(name).With(Trigger(radius, TagConstant.PLAYER), Flying(rig, BulletClip));
 
     private static SceneObject Launcher(string name, string icon) => new SceneObject(name).Scaled(LauncherScale).With(
         new SpriteRenderer { Sprite = Resources.LoadSprite("Equip/Icon/" + icon), Order = FlightOrder });
@@ -132,7 +132,8 @@ public static class WeaponLooks
 
     private static Sprite Particle(string name) => Resources.LoadSprite("Effect/" + name);
 
-    private static CircleCollider Trigger(float radius) => new() { Radius = radius, Role = ColliderRole.Trigger };
+    private static CircleCollider Trigger(float radius, string? soughtTag = null) =>
+        new() { Radius = radius, Role = ColliderRole.Trigger, SoughtTag = soughtTag };
 
     private static CircleCollider Gauge(float radius) => new() { Radius = radius, Role = ColliderRole.Gauge };
 }
