@@ -8,7 +8,7 @@ namespace Vantorglade.Engine.Drawing;
 /// <param name="Ink">The part of <paramref name="Place"/> that is worth drawing.</param>
 internal sealed record Raster(AtlasPage Page, SKRectI Place, SKRectI Ink);
 
-/// <summary>Rasterises sprites for the sizes they are shown at, and packs the small ones so that they can be drawn together.</summary>
+/// <summary>Rasterises sprites for the sizes they are shown at, and packs the small ones to be drawn together.</summary>
 internal sealed class Atlas : IDisposable
 {
     // Rasters come in steps of √2 around the window's scale, so that a growing object needs only a few.
@@ -74,7 +74,8 @@ internal sealed class Atlas : IDisposable
     }
 
     // A slight enlargement, as in a squash, is not worth the next raster.
-    private static int LevelOf(float zoom) => (int)Math.Clamp(MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f), SmallestLevel, LargestLevel);
+    private static int LevelOf(float zoom) =>
+        (int)Math.Clamp(MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f), SmallestLevel, LargestLevel);
 
     /// <summary>The box around all that is not transparent, and one pixel more for filtering to fade into.</summary>
     private static SKRectI InkOf(SKImage image)

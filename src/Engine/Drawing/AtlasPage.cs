@@ -34,7 +34,8 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     public static SKSizeI RoomFor(SKSizeI image) => image + new SKSizeI(2 * Margin, 2 * Margin);
 
     public bool HasRoomFor(SKSizeI image) =>
-        ShelfFor(RoomFor(image)) >= 0 || (RoomFor(image).Width <= size.Width && FilledHeight + RoomFor(image).Height <= size.Height);
+        ShelfFor(RoomFor(image)) >= 0
+        || (RoomFor(image).Width <= size.Width && FilledHeight + RoomFor(image).Height <= size.Height);
 
     /// <returns>Where the image now is.</returns>
     public SKRectI Add(SKImage image)
@@ -57,10 +58,12 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     }
 
     private static SKSurface CreateSurface(GRRecordingContext? context, SKImageInfo info) =>
-        (context is null ? null : SKSurface.Create(context, budgeted: false, info, 0, GRSurfaceOrigin.TopLeft)) ?? SKSurface.Create(info);
+        (context is null ? null : SKSurface.Create(context, budgeted: false, info, 0, GRSurfaceOrigin.TopLeft))
+        ?? SKSurface.Create(info);
 
     private int ShelfFor(SKSizeI room) =>
-        shelves.FindIndex(free => free.Width >= room.Width && free.Height >= room.Height && free.Height < room.Height + ShelfStep);
+        shelves.FindIndex(free =>
+            free.Width >= room.Width && free.Height >= room.Height && free.Height < room.Height + ShelfStep);
 
     private SKRectI Reserve(SKSizeI room)
     {

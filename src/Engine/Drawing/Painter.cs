@@ -67,10 +67,11 @@ public sealed class Painter : IDisposable
         if (!Shows(rect, color))
             return;
 
+        float stretch = Math.Max(box.Width / sprite.Size.X, box.Height / sprite.Size.Y);
         if (sprite.Slices is Slices slices)
             DrawSliced(Atlas.RasterOf(sprite, zoom), sprite.Size, slices, rect, color);
         else
-            DrawRaster(Atlas.RasterOf(sprite, zoom * Math.Max(box.Width / sprite.Size.X, box.Height / sprite.Size.Y)), rect, color);
+            DrawRaster(Atlas.RasterOf(sprite, zoom * stretch), rect, color);
     }
 
     public void Fill(Box box, Color color)
@@ -194,8 +195,10 @@ public sealed class Painter : IDisposable
         SKRectI place = raster.Place;
         float density = place.Height / size.Y;
         float unit = Math.Abs(density / (letterbox.Scale * zoom) - 1) < 0.05f ? letterbox.Scale * zoom : density;
-        var across = new SlicedAxis(place.Left, place.Width, slices.Left * density, slices.Right * density, rect.Left, rect.Right, unit);
-        var down = new SlicedAxis(place.Top, place.Height, slices.Top * density, slices.Bottom * density, rect.Top, rect.Bottom, unit);
+        var across = new SlicedAxis(
+            place.Left, place.Width, slices.Left * density, slices.Right * density, rect.Left, rect.Right, unit);
+        var down = new SlicedAxis(
+            place.Top, place.Height, slices.Top * density, slices.Bottom * density, rect.Top, rect.Bottom, unit);
         for (int i = 0; i < 9; i++)
         {
             (Vector2 sourceX, Vector2 x) = across[i % 3];

@@ -38,7 +38,8 @@ internal sealed class SceneRenderer : IDisposable
                 Collect(root);
         }
 
-        CollectionsMarshal.AsSpan(world).Sort(static (a, b) => (a.Renderer.Order, b.Y, a.Rank).CompareTo((b.Renderer.Order, a.Y, b.Rank)));
+        CollectionsMarshal.AsSpan(world)
+            .Sort(static (a, b) => (a.Renderer.Order, b.Y, a.Rank).CompareTo((b.Renderer.Order, a.Y, b.Rank)));
         Matrix3x2 worldToCanvas = camera.WorldToCanvas;
         foreach ((Renderer renderer, _, _) in world)
         {

@@ -40,7 +40,8 @@ public sealed class Sprite
     {
         scale = Math.Min(scale, MaxRasterSide / Math.Max(Size.X, Size.Y));
         Vector2 pixels = Vector2.Max(Vector2.Round(Size * scale), Vector2.One);
-        using SKSurface surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var format = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using SKSurface surface = SKSurface.Create(format);
         surface.Canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
         surface.Canvas.DrawPicture(picture.Value);
         return surface.Snapshot();

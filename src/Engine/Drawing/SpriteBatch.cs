@@ -104,7 +104,8 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     // SkiaSharp's wrappers of these three take only whole arrays and allocate an object for every call.
     [DllImport("libSkiaSharp")]
     private static extern nint sk_vertices_make_copy(
-        SKVertexMode mode, int count, in Vector2 positions, in Vector2 texels, in SKColor colors, int indexCount, in ushort indices);
+        SKVertexMode mode, int count, in Vector2 positions, in Vector2 texels, in SKColor colors,
+        int indexCount, in ushort indices);
 
     [DllImport("libSkiaSharp")]
     private static extern void sk_canvas_draw_vertices(nint canvas, nint vertices, SKBlendMode mode, nint paint);

@@ -19,7 +19,7 @@ internal static class SvgFile
             <path id="p" d="M0 0h4v4l1 1c1 1 2 2 3 1q1 1 0 2a2 2 0 0 1-3 0z"/>
             <clipPath id="c"><circle cx="4" cy="4" r="4"/></clipPath>
           </defs>
-          <g transform="translate(1 1) rotate(9) scale(.9)" clip-path="url(#c)" stroke="#000" stroke-width="1" stroke-linejoin="round">
+          <g transform="translate(1 1) rotate(9) scale(.9)" clip-path="url(#c)" stroke="#000" stroke-linejoin="round">
             <use href="#p" fill="url(#l)"/><rect width="4" height="4" rx="1" fill="url(#r)"/><ellipse rx="2" ry="1" opacity=".5"/>
           </g>
         </svg>

@@ -61,7 +61,7 @@ internal sealed class ContactFinder
         _ => null,
     };
 
-    /// <summary>Picked once for all the shots of a crowd, which would otherwise each be tried against all of that crowd.</summary>
+    /// <summary>Picked once for all the shots of a crowd, which would otherwise each be tried against all of it.</summary>
     private List<Sweep> CandidatesFor(Collider trigger)
     {
         if (trigger.SoughtTag is null)

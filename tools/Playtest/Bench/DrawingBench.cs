@@ -31,8 +31,10 @@ internal static class DrawingBench
 
         return
         [
-            new("Heavy battle, median frame", game.Median, 2 * bare.Median, "ms", Invariant($"2 x the bare loop's {bare.Median:0.00}")),
-            new("Heavy battle, 99th percentile", game.Percentile(99), 16.7, "ms", Invariant($"bare loop {bare.Percentile(99):0.00}")),
+            new("Heavy battle, median frame", game.Median, 2 * bare.Median, "ms",
+                Invariant($"2 x the bare loop's {bare.Median:0.00}")),
+            new("Heavy battle, 99th percentile", game.Percentile(99), 16.7, "ms",
+                Invariant($"bare loop {bare.Percentile(99):0.00}")),
         ];
     }
 

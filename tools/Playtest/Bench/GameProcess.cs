@@ -59,7 +59,8 @@ internal sealed class GameProcess : IDisposable
     {
         string save = Path.Combine(folder.Path, "Vantorglade", FileName.JSON_FILE_USR);
         Vector2 pixel = Vector2.Round(Vector2.Transform(startButton, new Letterbox(540, 960).CanvasToPixels));
-        OnWindow(Invariant($"windowsize %1 540 960 sleep 0.5 mousemove --window %1 {pixel.X} {pixel.Y} mousedown 1 mouseup 1 sleep 1"));
+        OnWindow("windowsize %1 540 960 sleep 0.5");
+        OnWindow(Invariant($"mousemove --window %1 {pixel.X} {pixel.Y} mousedown 1 mouseup 1 sleep 1"));
 
         byte[] key = JsonCryptoUtils.DeviceKeyOf(Device);
         if (GameJson.ReadSave(JsonCryptoUtils.DecryptJson(File.ReadAllText(save), key)).ps >= fullStamina)

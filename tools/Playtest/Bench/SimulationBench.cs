@@ -5,7 +5,7 @@ namespace Vantorglade.Playtest;
 /// <summary>The figures of the game without drawing.</summary>
 internal static class SimulationBench
 {
-    /// <summary>It has every kind of enemy but one, and a boss.</summary>
+    /// <summary>The first with a boss.</summary>
     private const int RepeatedLevel = 10;
 
     public static Figure[] StepTime()
@@ -30,7 +30,8 @@ internal static class SimulationBench
         return [Change("Live objects", earlyObjects, objects, ""), Change("Managed heap", earlyHeap / 1024, heap / 1024, " KB")];
 
         static Figure Change(string what, double early, double late, string unit) =>
-            new($"{what}, 200 challenges against 10", 100 * Math.Abs(late / early - 1), 5, "%", Invariant($"{early} to {late}{unit}"));
+            new($"{what}, 200 challenges against 10", 100 * Math.Abs(late / early - 1), 5, "%",
+                Invariant($"{early} to {late}{unit}"));
     }
 
     private static double MeanStep(int enemies)

@@ -25,7 +25,9 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     public static VirtualDisplay? StartIfNeeded() =>
-        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new VirtualDisplay() : null;
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? new VirtualDisplay()
+            : null;
 
     public void Dispose()
     {
