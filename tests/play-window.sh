@@ -54,9 +54,12 @@ first_covered='[.backpackLatticeDatas[] | select(.state == 2)][0].id'
 
 buys_a_chest() { eventually save_has '.coin == 10' && sleep 1 && click 930 1770 && eventually save_has '.coin < 10'; }
 
-# Any piece fits when it is dropped on the middle of the nine open cells. The offer is random, so it tries along the bar.
+# Any piece fits when it is dropped on the middle of the nine open cells. The offer is random, so it tries along the bar,
+# and once more after a Refresh, in case the chest held nothing but lattice pieces.
 takes_an_offer() {
     local x
+    for x in 540 400 680; do drag $x 1740 351 1000; done
+    click 830 1605
     for x in 540 400 680 470 610; do drag $x 1740 351 1000; done
     click 1018 1595
     eventually save_has '.matchEquipDataList | length > 0'
