@@ -8,6 +8,18 @@ public static class Importer
     public const string WorkbookPath = "Assets/Data/Excel/C配置表.xlsx";
     public const string PackagedFolder = "Assets/Packaged";
 
+    /// <summary>Each sheet that the tool reads, the key of its table in the table file, and its reader.</summary>
+    private static readonly (string Name, string Table, Action<DataMgr, Sheet> Read)[] Sheets =
+    [
+        ("常量表", nameof(ExportExcelData.constantDatas), (data, sheet) => data.LoadConstantData(sheet, ExcelConstant.CONSTANT_END_ROW)),
+        ("装备表", nameof(ExportExcelData.equips), (data, sheet) => data.LoadEquipData(sheet, ExcelConstant.ITEM_END_ROW)),
+        ("关卡表", nameof(ExportExcelData.levels), (data, sheet) => data.LoadLevelsData(sheet, ExcelConstant.LEVELS_END_ROW)),
+        ("技能表", nameof(ExportExcelData.skills), (data, sheet) => data.LoadSkillData(sheet, ExcelConstant.SKILL_END_ROW)),
+        ("怪物表", nameof(ExportExcelData.enemies), (data, sheet) => data.LoadEnemyData(sheet, ExcelConstant.ENEMY_END_ROW)),
+        ("道具表", nameof(ExportExcelData.props), (data, sheet) => data.LoadPropData(sheet, ExcelConstant.PROP_END_ROW)),
+        ("宝箱表", nameof(ExportExcelData.cheatDatas), (data, sheet) => data.LoadCheatData(sheet, ExcelConstant.CHEAT_END_ROW)),
+    ];
+
     extension(DataMgr data)
     {
         /// <returns>Whether the file was written. A fault in the workbook is thrown before anything is.</returns>
@@ -22,20 +34,12 @@ public static class Importer
         {
             foreach (Sheet sheet in Workbook.Read(path))
             {
-                switch (sheet.Name)
-                {
-                    case "常量表": data.LoadConstantData(sheet, ExcelConstant.CONSTANT_END_ROW); break;
-                    case "装备表": data.LoadEquipData(sheet, ExcelConstant.ITEM_END_ROW); break;
-                    case "关卡表": data.LoadLevelsData(sheet, ExcelConstant.LEVELS_END_ROW); break;
-                    case "技能表": data.LoadSkillData(sheet, ExcelConstant.SKILL_END_ROW); break;
-                    case "怪物表": data.LoadEnemyData(sheet, ExcelConstant.ENEMY_END_ROW); break;
-                    case "道具表": data.LoadPropData(sheet, ExcelConstant.PROP_END_ROW); break;
-                    case "宝箱表": data.LoadCheatData(sheet, ExcelConstant.CHEAT_END_ROW); break;
-                }
+                foreach ((_, _, Action<DataMgr, Sheet> read) in Sheets.Where(known => known.Name == sheet.Name))
+                    read(data, sheet);
             }
         });
 
-        /// <summary>Replaces the table file in one step.</summary>
+        /// <summary>Replaces the table file in one step, and only with tables that the game will play.</summary>
         /// <returns>Whether it was written.</returns>
         public bool ExportToExcelJson(string folder = PackagedFolder)
         {
@@ -52,6 +56,9 @@ public static class Importer
                 constantDatas = [.. data.constantDict.Values],
                 cheatDatas = [.. data.cheatDict.Values],
             };
+            if (TableCheck.FindFault(tables) is TableFault fault)
+                throw Placed(fault);
+
             try
             {
                 Directory.CreateDirectory(folder);
@@ -67,5 +74,14 @@ public static class Importer
             Log.Info("数据成功写入到" + Path.GetFullPath(folder) + "上的 excel.json 文件");
             return true;
         }
+    }
+
+    /// <summary>A table's rows stand in the order of the sheet's rows, each of which makes one.</summary>
+    private static WorkbookException Placed(TableFault fault)
+    {
+        string sheet = Sheets.Single(known => known.Table == fault.Table).Name;
+        return fault.Row is int row
+            ? WorkbookException.At(sheet, Sheet.FirstRecordRow + row, "field " + fault.Field, fault.What)
+            : new WorkbookException($"Sheet {sheet}: {fault.What}.");
     }
 }

@@ -5,7 +5,14 @@ using ExcelDataReader;
 namespace Vantorglade.TableImport;
 
 /// <summary>A fault in the workbook, told so that a designer can find it.</summary>
-public sealed class WorkbookException(string message, Exception? cause = null) : Exception(message, cause);
+public sealed class WorkbookException(string message, Exception? cause = null) : Exception(message, cause)
+{
+    /// <summary>Names the place as a spreadsheet program shows it: rows from 1.</summary>
+    /// <param name="index">The row's index from 0.</param>
+    /// <param name="within">The column or the field.</param>
+    public static WorkbookException At(string sheet, int index, string within, string what) =>
+        new($"Sheet {sheet}, row {index + 1}, {within}: {what}.");
+}
 
 public static class Workbook
 {
@@ -41,7 +48,7 @@ public static class Workbook
 public sealed class Sheet(string name, List<object?[]> rows)
 {
     /// <summary>The rows above are for the designer.</summary>
-    private const int FirstRecordRow = 5;
+    public const int FirstRecordRow = 5;
 
     public string Name => name;
 
@@ -73,9 +80,8 @@ public sealed class Row(string sheet, int index, object?[] cells)
             ? value
             : 0;
 
-    /// <summary>Names the place as a spreadsheet program shows it: rows from 1, columns by letter.</summary>
-    public WorkbookException Fault(int column, string what) =>
-        new($"Sheet {sheet}, row {index + 1}, column {Letters(column)}: {what}.");
+    /// <summary>Columns by letter, as a spreadsheet program shows them.</summary>
+    public WorkbookException Fault(int column, string what) => WorkbookException.At(sheet, index, "column " + Letters(column), what);
 
     private static string Letters(int column) => (column < 26 ? "" : Letters(column / 26 - 1)) + (char)('A' + column % 26);
 

@@ -6,6 +6,7 @@ namespace Vantorglade.Game.Tests;
 
 public sealed class ImportTests : IDisposable
 {
+    private const int ConstantSheet = 1;
     private const int EquipmentSheet = 2;
     private const int EnemySheet = 5;
 
@@ -42,9 +43,9 @@ public sealed class ImportTests : IDisposable
     [Fact]
     public void Codes_and_numbers_that_mean_nothing_fall_back()
     {
-        SetCell(EnemySheet, "E6", "4");
-        SetCell(EnemySheet, "G6", "lots");
-        SetCell(EquipmentSheet, "U90", "5");
+        SetCell(EnemySheet, "E6", "4")(WorkbookCopy);
+        SetCell(EnemySheet, "G6", "lots")(WorkbookCopy);
+        SetCell(EquipmentSheet, "U90", "5")(WorkbookCopy);
 
         Assert.Equal(0, Import());
 
@@ -53,18 +54,39 @@ public sealed class ImportTests : IDisposable
             (tables.enemies[0].GetTag(), tables.enemies[0].bPhysicalAttack, tables.equips[^1].equipType));
     }
 
-    [Theory]
-    [InlineData(EnemySheet, "H8", null, "Sheet 怪物表, row 8, column H: the cell is empty.")]
-    [InlineData(EquipmentSheet, "G7", "1", "Sheet 装备表, row 7, column A: the key 短剑-1-1 is already used by an earlier row.")]
-    public void A_fault_in_the_workbook_is_placed_and_the_old_file_stays(int sheet, string cell, string? value, string error)
+    /// <summary>Mistakes that the reader finds, and ones that only the game would refuse.</summary>
+    public static TheoryData<string> Mistakes => [.. Mistake.Keys];
+
+    private static readonly Dictionary<string, (Action<string> Make, string Error)> Mistake = new()
     {
-        File.WriteAllText(TableFile, "old");
-        SetCell(sheet, cell, value);
+        ["an empty cell"] = (SetCell(EnemySheet, "H8", null), "Sheet 怪物表, row 8, column H: the cell is empty."),
+        ["a repeated key"] =
+            (SetCell(EquipmentSheet, "G7", "1"), "Sheet 装备表, row 7, column A: the key 短剑-1-1 is already used by an earlier row."),
+        ["a repeated id"] =
+            (SetCell(EquipmentSheet, "A8", "1"), "Sheet 装备表, row 8, field id: the id 1 is already used by an earlier row."),
+        ["a short constant"] =
+            (SetCell(ConstantSheet, "C8", "1"), "Sheet 常量表, row 8, field val: the constant LEVEL_HP needs 5 values, not 1."),
+        ["a constant without a row"] =
+            (SetCell(ConstantSheet, "A16", "12"), "Sheet 常量表: the constant NORMAL_ATTACK_RANGE has no row."),
+        ["an absurd number"] =
+            (SetCell(EnemySheet, "H7", "1e10"), "Sheet 怪物表, row 7, field bHP: the number 1E+10 is absurdly large."),
+        ["an absurd stat"] =
+            (SetCell(EquipmentSheet, "M9", "-2e9"), "Sheet 装备表, row 9, field AttackRange: the number -2E+09 is absurdly large."),
+        ["a missing sheet"] = (RenameSheet("道具表", "道具表 old"), "Sheet 道具表: the table is empty."),
+    };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void A_mistake_in_the_workbook_is_placed_and_the_old_file_stays(string mistake)
+    {
+        byte[] old = File.ReadAllBytes(Path.Combine(Folders.BesideProgram("").Packaged, FileName.JSON_FILE_EXCEL));
+        File.WriteAllBytes(TableFile, old);
+        Mistake[mistake].Make(WorkbookCopy);
 
         Assert.Equal(1, Import());
 
-        Assert.Equal([error], errors);
-        Assert.Equal("old", File.ReadAllText(TableFile));
+        Assert.Equal([Mistake[mistake].Error], errors);
+        Assert.Equal(old, File.ReadAllBytes(TableFile));
     }
 
     [Fact]
@@ -91,15 +113,22 @@ public sealed class ImportTests : IDisposable
             errors.Add(entry.Text);
     }
 
-    /// <summary>Types a text into a cell of the copy, or empties it.</summary>
-    private void SetCell(int sheet, string cell, string? text)
+    /// <summary>Types a text into a cell of a workbook, or empties it.</summary>
+    private static Action<string> SetCell(int sheet, string cell, string? text) => workbook => Rewrite(workbook,
+        $"xl/worksheets/sheet{sheet}.xml",
+        xml => Regex.Replace(xml, $"<c r=\"{cell}\".*?</c>",
+            text is null ? "" : $"<c r=\"{cell}\" t=\"inlineStr\"><is><t>{text}</t></is></c>"));
+
+    private static Action<string> RenameSheet(string name, string newName) =>
+        workbook => Rewrite(workbook, "xl/workbook.xml", xml => xml.Replace($"name=\"{name}\"", $"name=\"{newName}\""));
+
+    private static void Rewrite(string workbook, string part, Func<string, string> change)
     {
-        using ZipArchive zip = ZipFile.Open(WorkbookCopy, ZipArchiveMode.Update);
-        using Stream stream = zip.GetEntry($"xl/worksheets/sheet{sheet}.xml")!.Open();
+        using ZipArchive zip = ZipFile.Open(workbook, ZipArchiveMode.Update);
+        using Stream stream = zip.GetEntry(part)!.Open();
         string xml = new StreamReader(stream).ReadToEnd();
         stream.SetLength(0);
         using var writer = new StreamWriter(stream);
-        writer.Write(Regex.Replace(xml, $"<c r=\"{cell}\".*?</c>",
-            text is null ? "" : $"<c r=\"{cell}\" t=\"inlineStr\"><is><t>{text}</t></is></c>"));
+        writer.Write(change(xml));
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class DataMgr
 
             ExportExcelData tables = GameJson.ReadTables(JsonCryptoUtils.DecryptJson(fetched.Text, useDeviceKey: false));
             FileTables(tables);
-            if (TableCheck.FindFault(tables) is string fault)
+            if (TableCheck.FindFault(tables) is TableFault fault)
                 throw new InvalidDataException($"They cannot be played: {fault}.");
         }
         catch (Exception exception)
