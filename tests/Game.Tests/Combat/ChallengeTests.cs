@@ -52,10 +52,35 @@ public sealed class ChallengeTests
         Assert.Equal(1, game.Save.levelId);
     }
 
+    /// <summary>
+    /// The loss comes when the hero's fall of 0.9 s ends, and an emptied field when the last enemy's fall of 0.7 s does.
+    /// The first to end decides. A shot of 10 units a second fells the enemy soon after the hero falls, one of 2 too late.
+    /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_dead_hero_neither_advances_nor_wins(int waves)
+    [InlineData(10_000, Won, 2)]
+    [InlineData(2_000, Lost, 1)]
+    public void A_shot_that_outlives_the_hero_wins_if_the_last_enemy_falls_first(float shotSpeed, string result, int level)
+    {
+        using TestGame game = TestGame.Start(tables: tables => tables.Waves("101#1#0").EveryEnemy(row => row.bHP = 10)
+            .Constant(ConstantExcelEnum.NORMAL_ATTACK_PROJECTILE_SPEED, shotSpeed));
+        game.StartChallenge();
+        game.RunUntil(() => Skirmish.Out("NormalAttack").Length > 0);
+        Enemy last = game.Enemies[0];
+        game.Hero.Slay();
+        Assert.False(last.IsDead);
+
+        Assert.Equal(result, game.PlayToResult());
+        Assert.True(last.IsDead);
+        game.ConfirmTip();
+
+        AssertAtHome(game);
+        Assert.Equal(level, game.SaveOnDisk.levelId);
+    }
+
+    [Theory]
+    [InlineData(1, Won, 2)]
+    [InlineData(2, Lost, 1)]
+    public void A_falling_hero_wins_the_last_wave_but_walks_on_to_no_other(int waves, string result, int level)
     {
         using TestGame game = Skirmish.Start(tables => tables.Waves([.. Enumerable.Repeat("101#1#0", waves)]));
         Enemy enemy = game.Enemies[0];
@@ -63,8 +88,8 @@ public sealed class ChallengeTests
         game.Run(enemy.animationState!.Duration - 0.1);
         game.Hero.Slay();
 
-        Assert.Equal(Lost, game.PlayToResult());
-        Assert.Equal((true, 1, 1), (game.Hero.IsDead, LevelMgr.Instance.nowWave, game.Save.levelId));
+        Assert.Equal(result, game.PlayToResult());
+        Assert.Equal((true, 1, level), (game.Hero.IsDead, LevelMgr.Instance.nowWave, game.Save.levelId));
     }
 
     [Fact]

@@ -80,15 +80,18 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public void CreateMonsters() => StartRoutine(DelayedMonsterCreation());
 
-    /// <summary>The field is empty. That ends the wave only once it has finished spawning, and only for a living hero.</summary>
+    /// <summary>
+    /// The field is empty. That ends the wave only once it has finished spawning. A hero who is still falling wins the last
+    /// wave, since the loss comes only when the fall ends, but walks on to no other.
+    /// </summary>
     public void NextWaveOrEndChallenge()
     {
-        if (!CanNextWave() || Hero.IsDead || !GameMgr.Instance.IsUndecided)
+        if (!CanNextWave() || !GameMgr.Instance.IsUndecided)
             return;
 
         if (IsFinalWave())
             Win();
-        else
+        else if (!Hero.IsDead)
             MoveBattleBg(Hero.GetColliderRadiusX(), WalkSeconds, Advance);
     }
 
