@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays the built game in a real window. Prints "ok" or "FAILED" for each check.
-# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, ImageMagick, Mesa, OpenSSL and jq)
+# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, xmessage, ImageMagick, Mesa, OpenSSL and jq)
 source "$(dirname "$0")/window.sh"
 
 # usage: colours [CROP]     counts the colours in the window, or in a part of it
@@ -56,11 +56,15 @@ buys_a_chest() { eventually save_has '.coin == 10' && sleep 1 && click 930 1770 
 
 # Any piece fits when it is dropped on the middle of the nine open cells. The offer is random, so it tries along the bar,
 # and once more after a Refresh, in case the chest held nothing but lattice pieces.
-takes_an_offer() {
+drops_the_offer_on_the_middle_cell() {
     local x
     for x in 540 400 680; do drag $x 1740 351 1000; done
     click 830 1605
     for x in 540 400 680 470 610; do drag $x 1740 351 1000; done
+}
+
+takes_an_offer() {
+    drops_the_offer_on_the_middle_cell
     click 1018 1595
     eventually save_has '.matchEquipDataList | length > 0'
 }
@@ -84,6 +88,78 @@ wins_the_first_level() { patience=400 eventually plays_on; }
 
 has_paid_and_earned() { save_has '.levelId == 2 and .ps < 141 and .coin > 0 and (.player | .lv > 1 or .currExperience > 0)'; }
 
+# usage: is_green X Y     whether the window is green at that point, as the OK button of a dialog is
+is_green() {
+    local rgb format='%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]'
+    rgb=($(timeout 10 import -silent -window "$window" -crop "1x1+$(($1 / 2))+$(($2 / 2))" -format "$format" info:))
+    ((${#rgb[@]} == 3 && rgb[1] > 150 && rgb[0] < 140 && rgb[2] < 140))
+}
+shows_a_result() { is_green 430 1090 && is_green 650 1090; }
+
+# Plays as plays_on does, but leaves the result unconfirmed: the point of the taps lies on the first skill card and
+# inside the result dialog. The start button is only tapped until the challenge has been paid for.
+plays_to_the_result() {
+    shows_a_result && return
+    if save_has '.ps > 145'; then click 540 1780; else click 240 760; fi
+    false
+}
+
+# The game dies while the dialog of its win is shown, and the next start has the next level.
+keeps_a_win_that_is_killed_in_its_dialog() {
+    # It dies a second into the dialog, which the save of every half minute only seldom falls into.
+    patience=400 eventually plays_to_the_result && sleep 1 || return 1
+    kill -KILL "$game"
+    wait "$game" 2>/dev/null
+    sleep 0.5 # for its window to go
+    launch && eventually has_logged "用户数据成功读取" && save_has '.levelId == 2'
+}
+
+# usage: in_a_second_folder COMMAND...     runs it on a data folder of its own, which starts with a new save
+in_a_second_folder() {
+    local -x XDG_DATA_HOME=$scratch/second
+    local save_file=$XDG_DATA_HOME/Vantorglade/usr.json
+    "$@"
+}
+
+# The piece on the middle one of the nine open cells is still the player's, and nothing is in the temporary backpack.
+keeps_the_middle_piece='.backpackLatticeDatas[7].matchItemId as $id | $id != 0 and any(.matchEquipDataList[]; .id == $id)
+    and (.tempBackpackData.equipDatas | length) == 0'
+
+# Takes the piece on the middle cell and holds it over the selection bar.
+holds_the_middle_piece() {
+    point 351 982 && xdotool mousedown 1 && sleep 0.2
+    point 450 1400 && sleep 0.1 && point 540 1740 && sleep 0.3
+}
+
+restarts_with_the_middle_piece() { launch && eventually has_logged "用户数据成功读取" && save_has "$keeps_the_middle_piece"; }
+
+# Another window takes the focus while a piece of the grid is held over a chest's offer, which is then closed.
+keeps_a_held_piece_when_the_focus_goes() {
+    local other
+    launch && buys_a_chest || return 1
+    drops_the_offer_on_the_middle_cell
+
+    # Every piece was dropped on the middle cell, so what lies there now is the player's.
+    holds_the_middle_piece
+    xmessage -geometry -0-0 'Another window' 2>/dev/null &
+    other=$!
+    xdotool search --sync --onlyvisible --classname xmessage windowfocus --sync && sleep 0.5
+    xdotool mouseup 1 && sleep 0.5
+    kill "$other" && wait "$other" 2>/dev/null
+    xdotool windowfocus --sync "$window" && click 1018 1595
+    closes_on TERM && restarts_with_the_middle_piece
+}
+
+# The drag of a piece of the grid opens the temporary backpack; the piece is held over it when the game is told to close.
+keeps_a_held_piece_when_closed() {
+    local kept
+    holds_the_middle_piece && closes_on TERM
+    xdotool mouseup 1
+    restarts_with_the_middle_piece
+    kept=$?
+    closes_on TERM && return $kept
+}
+
 check "opens its window from any working directory" launch
 check "draws" eventually has_drawn
 check "uses OpenGL, and logs to standard error and the data folder" has_logged "Drawing with OpenGL"
@@ -91,10 +167,14 @@ check "refuses a second copy" refuses_to_start "already running"
 check "buys a chest with a new save's coins" buys_a_chest
 check "drags a piece from the offer onto the grid" takes_an_offer
 check "moves it to the first cell" puts_it_under_the_generator
+check "keeps a win that is killed while its dialog shows" keeps_a_win_that_is_killed_in_its_dialog
 check "wins the first level" wins_the_first_level
 check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
 check "closes in order on SIGTERM" closes_on TERM
+check "keeps a piece that is held over an offer when another window takes the focus" \
+    in_a_second_folder keeps_a_held_piece_when_the_focus_goes
+check "keeps a piece that is held over the bar when the game is closed" in_a_second_folder keeps_a_held_piece_when_closed
 
 check "opens without OpenGL or a sound device" launch SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
 check "draws on the processor" eventually has_drawn

@@ -48,11 +48,11 @@ public sealed class PointerTests : EngineTest
     }
 
     [Fact]
-    public void Losing_focus_releases_without_a_click()
+    public void Losing_focus_releases_as_a_cancel_without_a_click()
     {
         Host.Send(Down(Inside), FocusLost, Move(Outside), Up(Inside));
 
-        AssertNoted("press", "release");
+        AssertNoted("press", "cancelled release");
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class PointerTests : EngineTest
 
         public void OnRelease(PointerEvent pointer)
         {
-            notes.Add("release");
+            notes.Add(pointer.IsCancelled ? "cancelled release" : "release");
             Released?.Invoke();
         }
     }

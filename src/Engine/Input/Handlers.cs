@@ -5,7 +5,11 @@ namespace Vantorglade.Engine.Input;
 
 /// <summary>Canvas points.</summary>
 /// <param name="Delta">The way gone since the last drag call, or since the press.</param>
-public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta = default);
+/// <param name="IsCancelled">
+/// On a release: the player did not let go, the window lost the focus or is closing. What was being dragged is best put
+/// back rather than dropped where the pointer happens to be.
+/// </param>
+public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta = default, bool IsCancelled = false);
 
 /// <summary>The release goes to whoever got the press, wherever the pointer or the object is by then.</summary>
 public interface IPressHandler

@@ -8,7 +8,7 @@ public enum Key { Backspace, Delete, Left, Right, Home, End, Enter }
 /// <summary>What a host reports. Positions are canvas points (see <see cref="Letterbox.ToCanvas"/>).</summary>
 public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, float Notches = 0, string Text = "", Key Key = default)
 {
-    /// <summary>Releases the pointer where it is, without a click.</summary>
+    /// <summary>Releases the pointer where it is, without a click, as a cancelled release.</summary>
     public static InputEvent FocusLost => new(InputKind.FocusLost);
 
     /// <summary>Nothing is hovered any more: the mouse left the window, or the finger was lifted.</summary>

@@ -106,7 +106,7 @@ public sealed class InputRouter
                 isPointerPresent = false;
                 break;
             case InputKind.FocusLost:
-                Release(mayClick: false);
+                Release(mayClick: false, isCancelled: true);
                 isPointerPresent = false;
                 break;
             case InputKind.Wheel:
@@ -145,14 +145,15 @@ public sealed class InputRouter
         Send(press.Dragged, pointer, static (IDragHandler h, PointerEvent e) => h.OnDrag(e));
     }
 
-    private void Release(bool mayClick)
+    private void Release(bool mayClick, bool isCancelled = false)
     {
         if (press is not Press ended)
             return;
 
         press = null;
         bool isClick = mayClick && !ended.IsDragging && Nearest<IClickHandler>(HitTest(position)) == ended.Clicked;
-        Send(ended.Pressed, new PointerEvent(position), static (IPressHandler h, PointerEvent e) => h.OnRelease(e));
+        var pointer = new PointerEvent(position, IsCancelled: isCancelled);
+        Send(ended.Pressed, pointer, static (IPressHandler h, PointerEvent e) => h.OnRelease(e));
         if (isClick && ended.Clicked is { IsLive: true })
             Send(ended.Clicked, 0, static (IClickHandler h, int _) => h.OnClick());
     }

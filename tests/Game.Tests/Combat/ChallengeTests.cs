@@ -31,6 +31,25 @@ public sealed class ChallengeTests
         Assert.Equal((2, 16), (game.Save.levelId, game.Save.coin));
     }
 
+    [Fact]
+    public void A_win_is_saved_before_its_dialog_is_confirmed_and_its_last_field_coins_stay_lost()
+    {
+        using TestGame game = TestGame.Start(save => save.Placed(Pieces.Dart), tables =>
+        {
+            tables.levels[1].cheatID = "2";
+            tables.cheatDatas.Add(new CheatData { id = 2, coin = 25 });
+        });
+        game.StartChallenge();
+        Assert.Equal(Won, game.PlayToResult());
+        Assert.NotEmpty(PropMgr.Instance.coinList);
+
+        using TestGame restarted = game.CrashAndRestart();
+
+        UsrData saved = restarted.Save;
+        Assert.Equal((2, 2, 13, 140), (saved.levelId, saved.cheatId, (int)(saved.coin + saved.coinOnChallenge), (int)saved.ps));
+        Assert.Equal(("1-2", "25"), (TextOf("Levels"), TextOf("NeedCoin")));
+    }
+
     [Theory]
     [InlineData(9, "Not enough stamina", 9)]
     [InlineData(10, null, 0)]

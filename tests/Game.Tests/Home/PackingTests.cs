@@ -34,6 +34,50 @@ public class PackingTests
         Assert.Equal((grid, stored), (game.GridText, game.StoredText));
     }
 
+    /// <summary>A piece is lifted and held somewhere; as the player never lets go of it, it must end where it began.</summary>
+    private static readonly Dictionary<string, (Action<UsrData> Save, Action<TestGame> Hold, string Grid, string Stored)> Held =
+        new()
+        {
+            ["a grid piece over the chest's offer"] = (s => s.Placed(Dart), game =>
+            {
+                game.BuyChest();
+                game.DragToBar(game.PieceAt(0, 0)!, release: false);
+            }, "dart1@0", ""),
+            ["a grid piece over free cells"] = (s => s.Placed(Dagger),
+                game => game.DragToCell(game.PieceAt(0, 0)!, 2, 0, release: false), "dagger1@0,6", ""),
+            ["a grid piece over an equal one"] = (s => s.Placed(Dart).Placed(Dart, 2),
+                game => game.DragToCell(game.PieceAt(0, 0)!, 2, 0, release: false), "dart1@0 dart1@2", ""),
+            ["a piece of the temporary backpack over free cells"] = (s => s.Stored(Dart).Stored(Shield), game =>
+            {
+                game.OpenTempBackpack();
+                game.DragToCell(game.Bar[0], 0, 0, release: false);
+            }, "", "dart1 shield1"),
+        };
+
+    public static TheoryData<string, bool> HeldCases => [.. Held.Keys.SelectMany(name => new[] { (name, false), (name, true) })];
+
+    [Theory]
+    [MemberData(nameof(HeldCases))]
+    public void A_piece_in_the_hand_goes_back_when_the_window_loses_the_focus_or_closes(string held, bool closes)
+    {
+        (Action<UsrData> save, Action<TestGame> hold, string grid, string stored) = Held[held];
+        using var game = TestGame.Start(save);
+        hold(game);
+        Item piece = UiMgr.Instance.tmp.Children.Single().Require<Item>();
+
+        if (!closes)
+        {
+            // The button comes up later, wherever the pointer is by then.
+            game.Send(InputEvent.FocusLost, InputEvent.Up(CenterOf(piece.Object)));
+            game.Settle();
+            Assert.Equal((grid, stored, piece.prePos), (game.GridText, game.StoredText, piece.Object.Position));
+            game.CloseBar();
+        }
+
+        using TestGame restarted = closes ? game.QuitAndRestart() : game.CrashAndRestart();
+        Assert.Equal((grid, stored), (restarted.GridText, restarted.StoredText));
+    }
+
     [Fact]
     public void A_drag_colours_the_cells_and_opens_the_temporary_backpack_until_the_piece_is_placed()
     {

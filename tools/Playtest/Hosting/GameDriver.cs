@@ -85,11 +85,11 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
     }
 
     /// <summary>Drops a piece at the bar's left end, where it is least likely to land on another.</summary>
-    public void DragToBar(Item piece)
+    public void DragToBar(Item piece, bool release = true)
     {
         Vector2 grip = Grip(piece);
         Box bar = SelectionBar.Object.Require<UiRect>("Scroll View").WorldBox;
-        Drag(grip, new Vector2(bar.Min.X + 10, bar.Center.Y - 40) + grip - CenterOf(piece.Object));
+        Drag(grip, new Vector2(bar.Min.X + 10, bar.Center.Y - 40) + grip - CenterOf(piece.Object), release);
     }
 
     public void OpenDetails(Item piece)

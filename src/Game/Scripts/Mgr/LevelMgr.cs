@@ -138,10 +138,12 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         PropMgr.Instance.SettlementCoins();
     }
 
+    /// <summary>The next level is saved at once, so that it is open even if the game ends before the dialog is confirmed.</summary>
     private void Win()
     {
         GameMgr.Instance.ToEndChallenge(isPlayerWin: true);
         UpdateLevelInfo(LevelData.id + 1);
         PropMgr.Instance.UpdateCheatInfo(PropMgr.ChestIdOf(LevelData));
+        DataMgr.Instance.StoreUserData();
     }
 }

@@ -50,13 +50,14 @@ public abstract partial class Item : Component, IPressHandler, IDragHandler
         OnMoving();
     }
 
+    /// <summary>A piece that the player did not let go of, as when the window loses the focus, goes back.</summary>
     void IPressHandler.OnRelease(PointerEvent pointer)
     {
         if (!isDragging)
             return;
 
         isDragging = false;
-        OnMoveEnd();
+        OnMoveEnd(isDrop: hasMoved && !pointer.IsCancelled);
         CloseGap();
     }
 
@@ -134,14 +135,15 @@ public abstract partial class Item : Component, IPressHandler, IDragHandler
         OnMoveStart();
     }
 
-    /// <summary>A piece over both the grid and the bar counts as dropped on the grid. A mere tap is no drop.</summary>
-    private void OnMoveEnd()
+    /// <summary>A piece over both the grid and the bar counts as dropped on the grid.</summary>
+    /// <param name="isDrop">The player moved the piece and let go of it; a mere tap is no drop.</param>
+    private void OnMoveEnd(bool isDrop)
     {
         OnPreMoveEnd();
         ChangeBackpackLatticeColor(Cells, BackpackLatticeImgColor.Normal);
-        if (hasMoved && UiMgr.Instance.IsInArea(Backpack.GetRectTransform(), rectTransform))
+        if (isDrop && UiMgr.Instance.IsInArea(Backpack.GetRectTransform(), rectTransform))
             InBackpackMoved();
-        else if (hasMoved && UiMgr.Instance.IsInArea(Bar.GetRectTransform(), rectTransform))
+        else if (isDrop && UiMgr.Instance.IsInArea(Bar.GetRectTransform(), rectTransform))
             InEquiptemSelectMoved();
         else
             Restoration();
