@@ -41,8 +41,8 @@ internal static class ActionRow
         Picture(name, "Bar/tag").Holding(Icon(icon).Placed(-4, -4, 64, 64), Inked(38).Stretched(54, 0, 16, 4));
 
     private static SceneObject BattleExperience() =>
-        Picture("SecretScriptsExp", "Bar/battle_track").Placed(298, 1750, 500, 84).Inactive().Holding(
-            Area("Fill Area").Placed(18, 18, 464, 42).Holding(Picture("Fill", "Bar/battle_fill")),
+        Picture("SecretScriptsExp", "Bar/battle_track").Placed(318, 1750, 470, 84).Inactive().Holding(
+            Area("Fill Area").Placed(18, 18, 434, 42).Holding(Picture("Fill", "Bar/battle_fill")),
             Icon("star").Placed(-26, -10, 92, 92),
-            Outlined(36).Placed(70, 14, 360, 50));
+            Outlined(36).Placed(70, 14, 330, 50));
 }
