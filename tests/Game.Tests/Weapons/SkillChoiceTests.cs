@@ -131,6 +131,8 @@ public class SkillChoiceTests
         game.Tap(button);
 
         Assert.Equal((true, 0, true, 0), (game.IsChoosingSkill, GameTime.Scale, IsShown("PanelUI/Bg"), ChosenCount));
+        game.ChooseSkill(0);
+        Assert.Equal((false, 1), (game.IsChoosingSkill, ChosenCount));
     }
 
     [Fact]
