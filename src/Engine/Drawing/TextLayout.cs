@@ -31,7 +31,8 @@ internal sealed class TextLayout
     public float UnbrokenWidth => WidthOf(0, letters.Count);
 
     /// <summary>The letters of each line, without the colour tags.</summary>
-    public IEnumerable<string> Lines => lines.Select(line => string.Concat(letters[line.Start..line.End].Select(letter => letter.Character)));
+    public IEnumerable<string> Lines =>
+        lines.Select(line => string.Concat(letters[line.Start..line.End].Select(letter => letter.Character)));
 
     public void SetText(ReadOnlySpan<char> text)
     {
