@@ -6,6 +6,8 @@ source "$(dirname "$0")/window.sh"
 # usage: colours [CROP]     counts the colours in the window, or in a part of it
 colours() { timeout 10 import -silent -window "$window" ${1:+-crop "$1"} -format %k info: || echo 0; }
 has_drawn() { (($(colours) > 500)); }
+has_words() { (($(colours) > 3)); }
+has_quit() { ! kill -0 "$1" 2>/dev/null; }
 
 is_letterboxed() { (($(colours 250x800+0+0) == 1 && $(colours 250x800+750+0) == 1 && $(colours 400x800+300+0) > 500)); }
 
@@ -16,6 +18,36 @@ refuses_to_start() {
     local said
     said=$(timeout 30 env "${@:2}" "$program" 2>&1) && return 1
     [[ $said == *"$1"* && $said != *$'\n'* ]]
+}
+
+# usage: refuses_in_a_terminal MESSAGE      as when the player starts it from one: the line alone, no message box
+refuses_in_a_terminal() {
+    local said
+    said=$(timeout 30 script -qec "$program" /dev/null) && return 1
+    said=${said//$'\r'/}
+    [[ $said == *"$1"* && $said != *$'\n'* ]]
+}
+
+# SDL names its message box in a way that xdotool cannot read, and gives it no class.
+find_box() {
+    box=$(xdotool search --onlyvisible --maxdepth 1 --classname '^$' | grep -vxF "$(xdotool search --maxdepth 0 --classname '^$')")
+}
+
+# usage: tells_in_a_box MESSAGE
+# Started with no terminal to read it, as from an icon, the refusal also shows in a message box, and the copy ends once
+# the player has closed that.
+tells_in_a_box() {
+    local copy box said shown status
+    "$program" 2>"$scratch/refusal" &
+    copy=$!
+    eventually find_box && window=$box eventually has_words &&
+        xdotool windowfocus --sync "$box" key Return && eventually has_quit "$copy"
+    shown=$?
+    kill -KILL "$copy" 2>/dev/null
+    wait "$copy"
+    status=$?
+    said=$(<"$scratch/refusal")
+    ((shown == 0 && status == 1)) && [[ $said == *"$1"* && $said != *$'\n'* ]]
 }
 
 closes_on() {
@@ -163,7 +195,8 @@ keeps_a_held_piece_when_closed() {
 check "opens its window from any working directory" launch
 check "draws" eventually has_drawn
 check "uses OpenGL, and logs to standard error and the data folder" has_logged "Drawing with OpenGL"
-check "refuses a second copy" refuses_to_start "already running"
+check "refuses a second copy in one line in a terminal" refuses_in_a_terminal "already running"
+check "and also in a message box when started from an icon" tells_in_a_box "already running"
 check "buys a chest with a new save's coins" buys_a_chest
 check "drags a piece from the offer onto the grid" takes_an_offer
 check "moves it to the first cell" puts_it_under_the_generator

@@ -26,7 +26,7 @@ internal static class Program
         }
         catch (LaunchException refusal)
         {
-            Tell(refusal.Message);
+            Tell(refusal);
             return 1;
         }
 
@@ -70,12 +70,17 @@ internal static class Program
         window.SetIcon(picture);
     }
 
-    private static unsafe void Tell(string message)
+    /// <summary>
+    /// On standard error, and in a message box unless that line reaches a terminal: a player who started the game from
+    /// its icon would never see it. The box holds the process until the player closes it.
+    /// </summary>
+    private static unsafe void Tell(LaunchException refusal)
     {
-        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(refusal.Message);
 
-        // There the game is started without a console.
-        if (!OperatingSystem.IsLinux())
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, Window.Title, message, null);
+        // Elsewhere the game is started without a console.
+        bool isReadInTerminal = OperatingSystem.IsLinux() && !Console.IsErrorRedirected;
+        if (refusal.CanBeShown && !isReadInTerminal)
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, Window.Title, refusal.Message, null);
     }
 }

@@ -134,16 +134,31 @@ public sealed class WidgetTests : EngineTest
         Assert.Null(Host.Runtime.Input.Focused);
     }
 
-    // The label is 4 Chinese characters wide.
+    // The label is 4 Chinese characters wide; the lines are parted by "|".
     [Theory]
-    [InlineData("一二三四", 1)]
-    [InlineData("一二三四五六七八九", 3)]
-    [InlineData("一二三四。五六七", 3)] // A full stop takes the character before it to the next line.
-    [InlineData("<color=#FF0000>一二</color>三四", 1)]
-    [InlineData("sword shield sword", 3)]
-    [InlineData("a\n\nb", 3)]
-    [InlineData("wwwwwwww", 2)]
-    public void Text_wraps_between_chinese_characters_and_between_english_words(string text, int lines)
+    [InlineData("一二三四", "一二三四")]
+    [InlineData("一二三四五六七八", "一二三四|五六七八")]
+    [InlineData("<color=#FF0000>一二</color>三四", "一二三四")]
+    [InlineData("sword shield sword", "sword|shield|sword")]
+    [InlineData("a\n\nb", "a||b")]
+    [InlineData("wwwwwwww", "wwwww|www")]
+    // No line starts with closing punctuation, and none ends with opening punctuation.
+    [InlineData("一二三四。五六七", "一二三|四。五|六七")]
+    [InlineData("一二三四」五六", "一二三|四」五六")]
+    [InlineData("一二三「四」", "一二三|「四」")]
+    [InlineData("一二三（四五六）", "一二三|（四|五六）")]
+    [InlineData("一二三四, 五六七", "一二三|四, 五|六七")]
+    // The last line holds more than one character when the line above can spare one, with its punctuation.
+    [InlineData("一二三四五六七八九", "一二三四|五六七|八九")]
+    [InlineData("一二三四五！", "一二三|四五！")]
+    [InlineData("一二三四<color=#FF0000>五</color>。", "一二三|四五。")]
+    [InlineData("一二三，四", "一二|三，四")]
+    [InlineData("一二三四\n五", "一二三四|五")]
+    [InlineData("一二 dart 五", "一二|dart 五")]
+    [InlineData("一二 0.5 秒。", "一二|0.5 秒。")]
+    [InlineData("一二三四 五", "一二三|四 五")]
+    [InlineData("sword shield a", "sword|shield a")]
+    public void Text_is_set_as_a_typesetter_would(string text, string expected)
     {
         var label = new Label { Text = "x", Size = 40, Wraps = true, FitsHeight = true };
         Show(Node().Sized(160, 0).With(label));
@@ -151,7 +166,8 @@ public sealed class WidgetTests : EngineTest
 
         label.Text = text;
 
-        Assert.Equal(lines, label.Rect.Size.Y / line, 1e-3);
+        Assert.Equal(expected, string.Join('|', label.Lines));
+        Assert.Equal(expected.Count(letter => letter == '|') + 1, label.Rect.Size.Y / line, 1e-3);
         Assert.False(label.Overflows);
     }
 

@@ -90,17 +90,45 @@ public sealed class ShippedContentTests
     [InlineData(LanguageEnum.English)]
     public void Every_piece_and_skill_can_be_read_without_scrolling(LanguageEnum language)
     {
+        List<string> clipped = [];
+        ShowEveryPieceAndSkill(language, () => clipped.AddRange(ClippedTexts()));
+        Assert.Empty(clipped);
+    }
+
+    [Fact]
+    public void Every_chinese_text_is_set_as_a_typesetter_would()
+    {
+        List<string> misset = [];
+        new ScreenTour(LanguageEnum.Chinese, (_, _) => misset.AddRange(MissetTexts())).Home();
+        ShowEveryPieceAndSkill(LanguageEnum.Chinese, () => misset.AddRange(MissetTexts()));
+
+        // The code's other texts are mostly tips; the tour has shown its captions in their places.
+        using GameDriver game = GameDriver.Boot(new HostOptions());
+        game.Save.language = LanguageEnum.Chinese;
+        IEnumerable<string> tips = StringLiterals().Where(text => text.Any(IsChinese))
+            .Concat(Data.levelsDict.Values.Select(row => $"恭喜通过关卡 {row.levelName}！"));
+        foreach (string tip in tips)
+        {
+            game.Panels.tipsDiaLog.Show("Tips", tip);
+            game.Frame();
+            misset.AddRange(MissetTexts());
+            game.Panels.tipsDiaLog.Hide();
+        }
+
+        Assert.True(misset.Count == 0, string.Join('\n', misset.Distinct()));
+    }
+
+    private static void ShowEveryPieceAndSkill(LanguageEnum language, Action look)
+    {
         using GameDriver game = GameDriver.Boot(new HostOptions());
         game.Save.language = language;
-        List<string> clipped = [];
-
         foreach (EquipData row in Data.equipDataDict.Values)
         {
             game.SelectionBar.OpenCheat(0);
             game.SelectionBar.OnDiyEquipItemSelect(row.id, 1);
             game.Panels.equipDetialUI.Show((EquipItem)game.Bar[0]);
             game.Frame();
-            clipped.AddRange(ClippedTexts());
+            look();
             game.Panels.equipDetialUI.Hide();
         }
 
@@ -111,10 +139,8 @@ public sealed class ShippedContentTests
             Shown("Select0/Item/description").RequireInChildren<Label>().Text =
                 LanguageUtils.DoLanguageStr(row.description_CN, row.description_EN);
             game.Frame();
-            clipped.AddRange(ClippedTexts());
+            look();
         }
-
-        Assert.Empty(clipped);
     }
 
     private static Vector3[] Footprint(Template template) =>
@@ -126,6 +152,25 @@ public sealed class ShippedContentTests
         let label = each.Get<Label>()
         where each.IsLive && label is not null && (label.Overflows || each.GetInParents<ScrollView>()?.Range.Y > 0)
         select $"\"{label.Text}\" in {each.Path}";
+
+    /// <summary>
+    /// Chinese lines that start with closing punctuation or end with opening punctuation, and a last line that holds one
+    /// character alone, with or without its punctuation.
+    /// </summary>
+    private static IEnumerable<string> MissetTexts() =>
+        from each in Scene.Roots.SelectMany(root => root.Descendants())
+        let label = each.Get<Label>()
+        where each.IsLive && label is not null && label.Text.Any(IsChinese)
+        let lines = label.Lines.ToArray()
+        where lines.Skip(1).Any(line => line.Length > 0 && ClosingMarks.Contains(line[0]))
+            || lines.SkipLast(1).Any(line => line.Length > 0 && OpeningMarks.Contains(line[^1]))
+            || (lines.Length > 1 && IsChinese(lines[^1][0]) && lines[^1].Skip(1).All(ClosingMarks.Contains))
+        select $"\"{string.Join('|', lines)}\" in {each.Path}";
+
+    private const string ClosingMarks = "，。、！？：；）］｝】〕〉》」』”’…%,.!?:;)]}";
+    private const string OpeningMarks = "（［｛【〔〈《「『“‘([{";
+
+    private static bool IsChinese(char letter) => letter is >= '\u4E00' and <= '\u9FFF';
 
     private static IEnumerable<string> StringLiterals()
     {

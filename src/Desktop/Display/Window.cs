@@ -121,7 +121,7 @@ public sealed unsafe class Window : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new LaunchException("Vantorglade needs a graphical display and found none.");
+            throw new LaunchException("Vantorglade needs a graphical display and found none.") { CanBeShown = false };
     }
 
     private static (int Width, int Height) FitToScreen()

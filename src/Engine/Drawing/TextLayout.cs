@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace Vantorglade.Engine.Drawing;
 
-/// <summary>A text with colour tags, broken into lines: Chinese between characters, other scripts between words.</summary>
+/// <summary>
+/// A text with colour tags, broken into lines: Chinese between characters, other scripts between words. As a typesetter
+/// would, it starts no line with closing punctuation, ends none with opening punctuation, and leaves no character alone
+/// on the last line of a paragraph when the line above can spare one.
+/// </summary>
 internal sealed class TextLayout
 {
     /// <summary>In ems.</summary>
@@ -10,8 +14,8 @@ internal sealed class TextLayout
 
     private const string OpeningTag = "<color=#";
     private const string ClosingTag = "</color>";
-    private const string NeverStartsLine = "，。、！？：；）》」』”’…％%,.!?:;)";
-    private const string NeverEndsLine = "（《「『“‘(";
+    private const string NeverStartsLine = "，。、！？：；）］｝】〕〗〙〛〉》」』”’…‥·・～％%,.!?:;)]}";
+    private const string NeverEndsLine = "（［｛【〔〖〘〚〈《「『“‘([{";
 
     private readonly List<Letter> letters = [];
     private readonly List<Line> lines = [];
@@ -25,6 +29,10 @@ internal sealed class TextLayout
 
     /// <summary>The width on a single line, in ems.</summary>
     public float UnbrokenWidth => WidthOf(0, letters.Count);
+
+    /// <summary>The letters of each line, without the colour tags.</summary>
+    public IEnumerable<string> Lines =>
+        lines.Select(line => string.Concat(letters[line.Start..line.End].Select(letter => letter.Character)));
 
     public void SetText(ReadOnlySpan<char> text)
     {
@@ -56,7 +64,7 @@ internal sealed class TextLayout
         float widest = 0;
         for (int start = 0; start < letters.Count;)
         {
-            int next = NextLineStart(start, maxWidth / fontSize);
+            int next = WithoutWidow(start, NextLineStart(start, maxWidth / fontSize), maxWidth / fontSize);
             int end = next;
             while (end > start && letters[end - 1].Character is ' ' or '\n')
                 end--;
@@ -123,6 +131,64 @@ internal sealed class TextLayout
 
         return letters.Count;
     }
+
+    /// <summary>
+    /// Where the line should end instead, so that the rest of its paragraph is not one Chinese character, with or without
+    /// the punctuation that follows it. The line gives up as little as it must, and the rest must still fit on one line.
+    /// </summary>
+    private int WithoutWidow(int start, int next, float maxWidth)
+    {
+        if (next == start || next == letters.Count || letters[next - 1].Character == '\n' || IsMark(letters[next].Character)
+            || !IsIdeographic(letters[next].Character))
+            return next;
+
+        int end = next + 1;
+        while (end < letters.Count && NeverStartsLine.Contains(letters[end].Character))
+            end++;
+
+        int after = end;
+        while (after < letters.Count && letters[after].Character == ' ')
+            after++;
+
+        if (after < letters.Count && letters[after].Character != '\n')
+            return next;
+
+        // The character taken from the line above comes with the punctuation that cannot be parted from it.
+        for (int earlier = next - 1; earlier > start; earlier--)
+        {
+            if (MayBreakBefore(earlier))
+                return CountsAsOneCharacter(earlier, next) && WidthOf(earlier, end) <= maxWidth + 1e-3f ? earlier : next;
+        }
+
+        return next;
+    }
+
+    /// <summary>One Chinese character or one word, with the punctuation around it.</summary>
+    private bool CountsAsOneCharacter(int start, int end)
+    {
+        int characters = 0;
+        bool inWord = false;
+        for (int i = start; i < end; i++)
+        {
+            char character = letters[i].Character;
+            if (character == ' ' || IsIdeographic(character))
+            {
+                inWord = false;
+                if (!IsMark(character))
+                    characters++;
+            }
+            else if (!inWord && char.IsLetterOrDigit(character))
+            {
+                inWord = true;
+                characters++;
+            }
+        }
+
+        return characters == 1;
+    }
+
+    private static bool IsMark(char character) =>
+        character == ' ' || NeverStartsLine.Contains(character) || NeverEndsLine.Contains(character);
 
     private bool MayBreakBefore(int index)
     {

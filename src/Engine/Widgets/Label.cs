@@ -44,6 +44,9 @@ public sealed class Label : Graphic
     /// <summary>The width that the text needs on one line at full size.</summary>
     public float PreferredWidth => Parsed().UnbrokenWidth * Size;
 
+    /// <summary>The letters of each line as the text is broken, without its colour tags.</summary>
+    public IEnumerable<string> Lines => Arranged().Lines;
+
     /// <summary>The text reaches beyond the rectangle even at its smallest.</summary>
     public bool Overflows => !Fits(Arranged());
 

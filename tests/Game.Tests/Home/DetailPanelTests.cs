@@ -43,6 +43,23 @@ public class DetailPanelTests
         Assert.Equal(("", "15", 1), (game.GridText, TextOf("CoinPs/Coin"), GameTime.Scale));
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(30)]
+    public void A_tap_just_below_the_frame_closes_it_and_sells_nothing(float below)
+    {
+        using var game = TestGame.Start(save => save.Placed(Dart));
+        string coins = TextOf("CoinPs/Coin");
+        game.OpenDetails(game.PieceAt(0, 0)!);
+        Box frame = Shown("EquipDetialUI").Require<UiRect>().WorldBox;
+        Box sell = Shown(SellButton).Require<UiRect>().WorldBox;
+        Assert.True(sell.Min.Y - frame.Min.Y >= 40, $"The sell button is {sell.Min.Y - frame.Min.Y} above the lower edge.");
+
+        game.Tap(new Vector2(sell.Center.X, frame.Min.Y - below));
+
+        Assert.Equal((false, "dart1@0", coins), (IsShown("EquipDetialUI"), game.GridText, TextOf("CoinPs/Coin")));
+    }
+
     [Fact]
     public void A_slow_click_opens_nothing_and_the_press_that_follows_it_closely_opens_without_a_drag()
     {

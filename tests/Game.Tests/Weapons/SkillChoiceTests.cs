@@ -70,15 +70,35 @@ public class SkillChoiceTests
     }
 
     [Fact]
-    public void Closing_another_panel_over_the_choice_keeps_the_battle_paused()
+    public void Closing_another_panel_during_the_choice_keeps_the_battle_paused()
     {
         using TestGame game = AtChoice(experience: 10);
         game.Panels.settingsUI.Show();
         game.Frame();
 
-        game.Tap("SettingsUI/Exit");
-        Assert.False(IsShown("SettingsUI"));
+        game.Panels.settingsUI.Hide();
         Assert.Equal((true, 0, true), (game.IsChoosingSkill, GameTime.Scale, IsShown("PanelUI/Bg")));
+        game.ChooseSkill(2);
+        Assert.Equal((false, 1), (game.IsChoosingSkill, ChosenCount));
+    }
+
+    [Fact]
+    public void A_level_up_under_a_panel_left_open_puts_the_choice_on_top()
+    {
+        using TestGame game = AtChoice(experience: 10, inBattle: game =>
+        {
+            game.Save.psAdTimes = 0;
+            game.Tap("CoinPs/Ps");
+            game.Tap("体力购买/Main/Ad/ClaimBt");
+            game.ConfirmTip();
+            Assert.Equal((true, 1), (IsShown("PsUI"), GameTime.Scale));
+        });
+
+        game.Tap("PsUI/Exit");
+        Assert.Equal((true, true), (IsShown("PsUI"), game.IsChoosingSkill));
+
+        game.ChooseSkill(1);
+        Assert.Equal((false, 1), (game.IsChoosingSkill, ChosenCount));
     }
 
     [Fact]
@@ -111,6 +131,8 @@ public class SkillChoiceTests
         game.Tap(button);
 
         Assert.Equal((true, 0, true, 0), (game.IsChoosingSkill, GameTime.Scale, IsShown("PanelUI/Bg"), ChosenCount));
+        game.ChooseSkill(0);
+        Assert.Equal((false, 1), (game.IsChoosingSkill, ChosenCount));
     }
 
     [Fact]
@@ -173,13 +195,15 @@ public class SkillChoiceTests
     }
 
     /// <summary>Plays until the first enemy's death opens the choice.</summary>
-    private static TestGame AtChoice(int experience, HostOptions? options = null, PieceKind? weapon = null)
+    private static TestGame AtChoice(
+        int experience, HostOptions? options = null, PieceKind? weapon = null, Action<TestGame>? inBattle = null)
     {
         var game = TestGame.Start(
             save => save.Placed(weapon ?? Pieces.Dagger),
             tables => tables.EveryEnemy(row => row.falling = $"1004#{experience}#1"),
             options);
         game.StartChallenge();
+        inBattle?.Invoke(game);
         game.RunUntil(() => game.IsChoosingSkill);
         return game;
     }

@@ -2,7 +2,8 @@ using static Vantorglade.Game.Content.Kit;
 
 namespace Vantorglade.Game.Content;
 
-/// <summary>The interface of the battle scene, back to front: the home screen, the panels, the drag layer.</summary>
+/// <summary>The interface of the battle scene, back to front: the home screen, the panels (the skill choice above
+/// them all, the dialogs above that), the drag layer.</summary>
 public static class GameCanvas
 {
     internal const string DragLayer = "Tmp";
@@ -14,12 +15,12 @@ public static class GameCanvas
                 Area("Bottom").With<BottomUI>().Holding(BackpackView.Build(), SelectionBar.Build(), ActionRow.Build())),
             Area("PanelUI").With<PanelUI>().Holding(
                 Area("Bg").Inactive().With(new Solid { Color = Palette.Scrim }, new Button { ShowsState = false }),
-                SkillPanel.Build().With<SelectSkillUI>(),
                 DetailPanel.Build().With(new EquipDetialUI { EquipDetialUiItem_obj = DetailPanel.PropertyGroup }),
                 TestPanel.Build().With<TestUI>(),
                 SupplyPanels.Stamina().With<PsUI>(),
                 SettingsPanel.Build().With<SettingsUI>(),
                 SupplyPanels.Coins().With<CoinUI>(),
+                SkillPanel.Build().With<SelectSkillUI>(),
                 Area("DiaLog").Holding(Dialogs.Tips().With<TipsDialog>(), Dialogs.Confirm().With<ConfirmDialog>()),
                 Area("PressGuard").Inactive().With(new Group { BlocksPointer = true })),
             Area(DragLayer));

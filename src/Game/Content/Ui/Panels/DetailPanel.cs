@@ -8,6 +8,15 @@ internal static class DetailPanel
     private const float Width = 900;
     private const float Inner = 780;
     private const float RowWidth = Inner - 56;
+    private const float InfoTop = 104;
+    private const float InfoHeight = 916;
+    private const float SellTop = InfoTop + InfoHeight + 28;
+    private const float SellHeight = 116;
+
+    /// <summary>Between the sell button and the frame's lower edge, beyond which a tap closes the panel.</summary>
+    private const float SellMargin = 56;
+
+    private const float Height = SellTop + SellHeight + SellMargin;
 
     private static readonly Template PropertyRow = new("EquipDetialUiItemProperty", () =>
         Chip("Row", Palette.Cream).Sized(RowWidth, 56).With<EquipDetialUiItemProperty>().Holding(
@@ -22,17 +31,18 @@ internal static class DetailPanel
                 AcrossTop("Title", 48).Holding(Inked(32, color: Palette.SoftInk)),
                 AcrossTop("Info", 0).With(new ColumnLayout { FitsContent = true, Gap = 8 })));
 
-    // The sell button hangs on the lower edge, so the panel is whole without it.
+    // The sell button stands well inside the frame: a tap meant to close the panel must never sell.
     public static SceneObject Build() =>
-        Panel("EquipDetialUI", Width, 1112,
+        Panel("EquipDetialUI", Width, Height,
             TitleRibbon("Title", Hue.Green).Saying("装备详情", "Details"),
-            Area("Info").Stretched(60, 104, 60, 60).Holding(
+            Area("Info").Placed(60, InfoTop, Inner, InfoHeight).Holding(
                 Picture("Property", "Panel/well").Placed(0, 330, Inner, 278).Holding(
                     VerticalScroll().Stretched(28, 14, 28, 14)),
                 Picture("Description", "Panel/tile").Placed(0, 626, Inner, 290).Holding(
                     VerticalScroll(Paragraph(34, Align.Start)).Stretched(32, 68, 32, 24)),
                 Summary()),
-            Area("Button").Holding(TextButton("Yes", Hue.Red, 48, "coin").Placed((Width - 320) / 2, 1032, 320, 116)));
+            Area("Button").Holding(TextButton("Yes", Hue.Red, 48, "coin")
+                .Placed((Width - 320) / 2, SellTop, 320, SellHeight)));
 
     private static SceneObject Summary() =>
         Area("Info").Holding(

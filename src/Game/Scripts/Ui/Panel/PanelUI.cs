@@ -18,8 +18,23 @@ public sealed class PanelUI : Component
     public TipsDialog tipsDiaLog { get; set; } = null!;
     public ConfirmDialog confirmDialog { get; set; } = null!;
 
-    /// <summary>A skill choice or a result is waiting; closing another panel must not resume it.</summary>
-    public bool AwaitsAnswer => selectSkillUI.Object.IsActive || tipsDiaLog.ShowsResult;
+    /// <summary>A skill choice or a result that is waiting; closing another panel must not resume it.</summary>
+    public PanelUiParent? Awaited =>
+        tipsDiaLog.ShowsResult ? tipsDiaLog : selectSkillUI.Object.IsActive ? selectSkillUI : null;
+
+    /// <summary>
+    /// Moves the background right behind the panel, so that it dims and catches every tap meant for whatever is open below.
+    /// </summary>
+    public void PutBackgroundBehind(PanelUiParent panel)
+    {
+        SceneObject branch = panel.Object;
+        while (branch.Parent != Object)
+            branch = branch.Parent!;
+
+        SceneObject background = bg_bt.Object;
+        int place = branch.SiblingIndex;
+        background.SiblingIndex = background.SiblingIndex < place ? place - 1 : place;
+    }
 
     /// <summary>Presses that begin within so many seconds of real time reach neither a panel nor the background.</summary>
     public void IgnorePresses(float seconds)

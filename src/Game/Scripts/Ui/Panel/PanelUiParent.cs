@@ -20,8 +20,11 @@ public abstract class PanelUiParent : Component
     public virtual void BaseHide()
     {
         OnlyHide();
-        if (Holder is { AwaitsAnswer: true })
+        if (Holder?.Awaited is { } waiting)
+        {
+            Holder.PutBackgroundBehind(waiting);
             return;
+        }
 
         Holder?.bg_bt.Object.SetActive(false);
         GameMgr.Instance.ResumeGame();
@@ -31,6 +34,7 @@ public abstract class PanelUiParent : Component
     {
         OnlyShow();
         Holder?.bg_bt.Object.SetActive(true);
+        Holder?.PutBackgroundBehind(this);
         GameMgr.Instance.PauseGame();
     }
 
