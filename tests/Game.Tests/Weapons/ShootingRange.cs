@@ -22,10 +22,17 @@ public sealed record Drill(PieceKind Kind, params int[] Skills)
 
     public double Seconds { get; init; } = 3;
 
+    /// <summary>The hero's health when the skills are chosen.</summary>
+    public float HeroHealth { get; init; } = 500;
+
+    /// <summary>Changes the tables after the range has set them up.</summary>
+    public Action<ExportExcelData>? Tables { get; init; }
+
     /// <summary>Runs when all stand ready, just before the first shot.</summary>
     public Action<ShootingRange>? Prepare { get; init; }
 
-    public override string ToString() => $"{Owner ?? Kind.ToString()} [{string.Join(' ', Skills)}]";
+    public override string ToString() =>
+        $"{Owner ?? Kind.ToString()} [{string.Join(' ', Skills)}]{(Owner is null ? "" : $" with {Kind}")}";
 }
 
 /// <summary>
@@ -40,18 +47,22 @@ public sealed class ShootingRange : IDisposable
 
     public ShootingRange(Drill drill)
     {
-        Game = TestGame.Start(save => save.Placed(drill.Kind), tables => tables
-            .WithoutNormalAttack()
-            .Constant(ENERGY_START_CD, FirstPulse, 0, 0, 0, 0)
-            .Constant(ENERGY_END_CD, drill.Repeats ? 1.5f : 1000, 0, 0, 0, 0)
-            .Waves($"{drill.Enemy}#{drill.Enemies}#0", "101#1#0")
-            .EveryEnemy(row => (row.bHP, row.bPhysicalAttack) = (1_000_000, drill.EnemyAttack)));
+        Game = TestGame.Start(save => save.Placed(drill.Kind), tables =>
+        {
+            tables
+                .WithoutNormalAttack()
+                .Constant(ENERGY_START_CD, FirstPulse, 0, 0, 0, 0)
+                .Constant(ENERGY_END_CD, drill.Repeats ? 1.5f : 1000, 0, 0, 0, 0)
+                .Waves($"{drill.Enemy}#{drill.Enemies}#0", "101#1#0")
+                .EveryEnemy(row => (row.bHP, row.bPhysicalAttack) = (1_000_000, drill.EnemyAttack));
+            drill.Tables?.Invoke(tables);
+        });
         Game.StartChallenge();
         Game.Run(FirstPulse);
         for (int i = 0; i < Game.Enemies.Count; i++)
             Game.Enemies[i].Object.Position = Game.Enemies[0].GetPos() with { X = Game.Hero.GetPos().X + 2 + i * drill.Spacing };
 
-        HeroStats.HP = 500;
+        HeroStats.HP = drill.HeroHealth;
         foreach (int skill in drill.Skills)
             SkillMgr.Instance.SelectSkill(drill.Owner ?? drill.Kind.Name, skill);
 
@@ -75,6 +86,27 @@ public sealed class ShootingRange : IDisposable
     public int Staggers { get; private set; }
 
     public float LargestScaleOf<T>() => largestScale.GetValueOrDefault(typeof(T));
+
+    public float ShockwaveRadius => LargestScaleOf<ShockwaveAnimation>() / 2;
+
+    public int HeroMaxHealth => (int)MathF.Round(HeroStats.GetPropertyValue(ItemPropertyType.MaxHP));
+
+    public float StatOfFirst(ItemPropertyType stat) => First.actorProperty.GetPropertyValue(stat);
+
+    /// <summary>How much of a heal the first enemy takes.</summary>
+    public float HealedOfFirst(float amount)
+    {
+        float before = First.actorProperty.HP;
+        First.AddHP("test", amount);
+        return First.actorProperty.HP - before;
+    }
+
+    /// <summary>The hero's health after the first enemy deals it this much.</summary>
+    public float HeroHealthAfterHit(float damage)
+    {
+        First.DealDamage(Game.Hero, damage);
+        return HeroStats.HP;
+    }
 
     public void Dispose() => Game.Dispose();
 

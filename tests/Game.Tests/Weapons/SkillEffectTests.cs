@@ -1,5 +1,6 @@
 using static Vantorglade.Game.ItemPropertyType;
 using static Vantorglade.Game.NormalSkillConstant;
+using static Vantorglade.Game.Tests.Drills;
 
 namespace Vantorglade.Game.Tests;
 
@@ -27,7 +28,7 @@ public class SkillEffectTests
         new(Dart(2, 3) with { Enemies = 4 }, range => range.EnemiesHurt, 3),
         new(Dart(4) with { Seconds = 100 }, range => range.HitCount, 1 + 180),
         new(Dart(5), range => range.DifferentHits, "100 150"),
-        new(Dart(6), range => Healed(range.First, 40), 20f),
+        new(Dart(6), range => range.HealedOfFirst(40), 20f),
         new(Dart(1, 7) with { Enemy = TestTables.FrostDragon }, range => range.DifferentHits, "100 125"),
 
         new(Hammer() with { Enemies = 7, Spacing = 0 }, range => range.Hits, "100 100 100 100 100"),
@@ -35,8 +36,8 @@ public class SkillEffectTests
         new(Hammer(1, 2) with { Enemies = 7, Spacing = 0 }, range => range.HitCount, 6),
         new(Hammer(1, 3), range => range.LargestScaleOf<Hammer>(), 1.5f),
         new(Often(Hammer(1, 3, 4)), range => range.DifferentHits, "200 400"),
-        new(Hammer(6), range => (range.Hits, ShockwaveRadius(range)), ("200", 0.25f)),
-        new(Hammer(6, 5), range => (range.Hits, ShockwaveRadius(range)), ("200", 0.5f)),
+        new(Hammer(6), range => (range.Hits, range.ShockwaveRadius), ("200", 0.25f)),
+        new(Hammer(6, 5), range => (range.Hits, range.ShockwaveRadius), ("200", 0.5f)),
         new(Hammer(6, 7), range => range.Hits, "200"),
         new(Hammer(6, 8), range => range.Hits, "200"),
         new(Hammer(6, 8) with { Prepare = range => range.First.OnIceEffect(range.Game.Hero, "ice", 1, 1, 9) }, range => range.Hits, "201"),
@@ -56,9 +57,9 @@ public class SkillEffectTests
         new(Fire(8, 9, 10) with { Seconds = 6, Prepare = AlwaysRekindle }, range => range.HitCount > 4, true),
         new(Often(Fire(8, 11)), range => range.DifferentHits, "100 200"),
 
-        new(Ice(), range => (range.Hits, Stat(range, IceEffect_DecelerateRatio), Stat(range, Cooling)), ("100", 1f, 1000f)),
-        new(Ice(1), range => Stat(range, IceEffect_DecelerateRatio), 2f),
-        new(Ice(2) with { Enemies = 2, Spacing = 0.9f }, range => (Stat(range, Cooling), range.EnemiesHurt), (2000f, 1)),
+        new(Ice(), range => (range.Hits, range.StatOfFirst(IceEffect_DecelerateRatio), range.StatOfFirst(Cooling)), ("100", 1f, 1000f)),
+        new(Ice(1), range => range.StatOfFirst(IceEffect_DecelerateRatio), 2f),
+        new(Ice(2) with { Enemies = 2, Spacing = 0.9f }, range => (range.StatOfFirst(Cooling), range.EnemiesHurt), (2000f, 1)),
         new(Ice(2, 3) with { Enemies = 2, Spacing = 0.9f }, range => range.EnemiesHurt, 2),
         new(Ice(2, 3, 4), range => range.First.state, StateConstant.STUN),
         new(Ice(5) with { Seconds = 9 }, range => range.Hits, "100 1 1 1 1 1"),
@@ -85,13 +86,13 @@ public class SkillEffectTests
         new(Besieged(Shield(1, 3), TestTables.Vulture), range => range.Staggers, 3),
         new(Besieged(Shield(1, 3, 4), TestTables.Slime), range => range.Staggers > 3, true),
         new(Besieged(Shield(1, 3, 4), TestTables.SlimeKing), range => range.Staggers, 0),
-        new(Shield(2), range => HealthAfterHit(range, 100), 500f - (50 - 20)),
+        new(Shield(2), range => range.HeroHealthAfterHit(100), 500f - (50 - 20)),
         new(Shield(2, 5), range => range.HeroStats.Shield, 30f),
 
         new(Potion(), range => range.HeroStats.HP, 531f),
         new(Potion(1), range => range.HeroStats.HP, 562f),
         new(Potion(1, 2) with { Repeats = true, Seconds = 2.5 }, range => range.HeroStats.HP, 500f + 62 + 250 + 62),
-        new(Potion(1, 3), MaxHealth, 1010),
+        new(Potion(1, 3), range => range.HeroMaxHealth, 1010),
         new(Potion(1, 4), range => range.HeroStats.HP, 593f),
 
         new(Normal(HEAL, 1), range => range.HeroStats.HP, 500 + 75 + 10f),
@@ -99,11 +100,11 @@ public class SkillEffectTests
         new(Normal(BLADE, 1), range => range.Hits, "120"),
         new(Normal(BLADE, 1, 2), range => range.Hits, "140"),
         new(Often(Thunder(1) with { Owner = BLADE }), range => range.DifferentHits, "120 240"),
-        new(Normal(FITNESS, 1), range => ((int)MaxHealth(range), range.HeroStats.HP), (1200, 500f)),
-        new(Normal(FITNESS, 1, 2), MaxHealth, 1680),
-        new(Normal(FITNESS, 1, 2, 3), MaxHealth, 2688),
-        new(Normal(FITNESS, 1, 2, 3, 4), MaxHealth, 4838),
-        new(Normal(FITNESS, 1, 2, 3, 4, 5), MaxHealth, 9677),
+        new(Normal(FITNESS, 1), range => (range.HeroMaxHealth, range.HeroStats.HP), (1200, 500f)),
+        new(Normal(FITNESS, 1, 2), range => range.HeroMaxHealth, 1680),
+        new(Normal(FITNESS, 1, 2, 3), range => range.HeroMaxHealth, 2688),
+        new(Normal(FITNESS, 1, 2, 3, 4), range => range.HeroMaxHealth, 4838),
+        new(Normal(FITNESS, 1, 2, 3, 4, 5), range => range.HeroMaxHealth, 9677),
     ];
 
     public static IEnumerable<TheoryDataRow<int>> All =>
@@ -118,54 +119,10 @@ public class SkillEffectTests
         Assert.Equal(Cases[index].Expected, Cases[index].Observe(range));
     }
 
-    private static Drill Dagger(params int[] skills) => new(Pieces.Dagger, skills) { Enemies = 4 };
-
-    private static Drill Dart(params int[] skills) => new(Pieces.Dart, skills);
-
-    private static Drill Hammer(params int[] skills) => new(Pieces.Hammer, skills);
-
-    private static Drill Fire(params int[] skills) => new(Pieces.Fire, skills);
-
-    private static Drill Ice(params int[] skills) => new(Pieces.Ice, skills);
-
-    private static Drill Thunder(params int[] skills) => new(Pieces.Thunder, skills) { Enemies = 3 };
-
-    private static Drill Shield(params int[] skills) => new(Pieces.Shield, skills);
-
-    private static Drill Potion(params int[] skills) => new(Pieces.Potion, skills);
-
-    private static Drill Normal(string owner, params int[] skills) => new(Pieces.Dagger, skills) { Owner = owner };
-
-    private static Drill Often(Drill drill) => drill with { Repeats = true, Seconds = 60 };
-
-    private static Drill Besieged(Drill drill, int enemy) => drill with { Enemy = enemy, EnemyAttack = 10, Seconds = 10.5 };
-
-    private static float Stat(ShootingRange range, ItemPropertyType stat) => range.First.actorProperty.GetPropertyValue(stat);
-
-    private static object MaxHealth(ShootingRange range) => (int)MathF.Round(range.HeroStats.GetPropertyValue(MaxHP));
-
-    private static float ShockwaveRadius(ShootingRange range) => range.LargestScaleOf<ShockwaveAnimation>() / 2;
-
-    private static void AlwaysRekindle(ShootingRange range) =>
-        SkillMgr.Instance.GetChallengeData(Pieces.Fire.Name)!.SetPropertyValue(SkillPropertyType.Child_ResurrectionRatio, 2);
-
     private static void HaveMaxHealth(Actor actor, float health)
     {
         actor.actorProperty.Refresh(MaxHP, ActorProperty.ORIGINAL_PROPERTY_ID, health);
         actor.ReInit();
-    }
-
-    private static float Healed(Actor actor, float amount)
-    {
-        float before = actor.actorProperty.HP;
-        actor.AddHP("test", amount);
-        return actor.actorProperty.HP - before;
-    }
-
-    private static float HealthAfterHit(ShootingRange range, float damage)
-    {
-        range.First.DealDamage(range.Game.Hero, damage);
-        return range.HeroStats.HP;
     }
 
     private sealed record Case(Drill Drill, Func<ShootingRange, object?> Observe, object Expected);
