@@ -143,6 +143,7 @@ public sealed class WidgetTests : EngineTest
     [InlineData("sword shield sword", 3)]
     [InlineData("a\n\nb", 3)]
     [InlineData("wwwwwwww", 2)]
+    [InlineData("aaa/aaaaaa\\aaa", 3)] // A path breaks after a separator, not in the middle of a name.
     public void Text_wraps_between_chinese_characters_and_between_english_words(string text, int lines)
     {
         var label = new Label { Text = "x", Size = 40, Wraps = true, FitsHeight = true };

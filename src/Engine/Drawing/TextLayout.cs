@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Vantorglade.Engine.Drawing;
 
-/// <summary>A text with colour tags, broken into lines: Chinese between characters, other scripts between words.</summary>
+/// <summary>
+/// A text with colour tags, broken into lines: Chinese between characters, other scripts between words and after the
+/// separators of a path.
+/// </summary>
 internal sealed class TextLayout
 {
     /// <summary>In ems.</summary>
@@ -131,7 +134,7 @@ internal sealed class TextLayout
         if (after == ' ' || NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
 
-        return before == ' ' || IsIdeographic(before) || IsIdeographic(after);
+        return before is ' ' or '/' or '\\' || IsIdeographic(before) || IsIdeographic(after);
     }
 
     /// <summary>Cuts each line into stretches of one font and colour.</summary>
