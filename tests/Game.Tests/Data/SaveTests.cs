@@ -79,8 +79,8 @@ public class SaveTests
         Assert.Equal(
             ["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(File.ReadAllText));
         Assert.Equal(
-            $"The old save could not be read. It was kept as:\n{game.SavePath}.unreadable-2\n"
-            + "A save opens only on the computer that wrote it.",
+            "The old save could not be read. A save opens only on the computer that wrote it. It was kept as:\n"
+            + game.SavePath + ".unreadable-2",
             game.Tip);
     }
 
@@ -103,10 +103,10 @@ public class SaveTests
     }
 
     [Theory]
-    [InlineData(false, LanguageEnum.English, "The game cannot save: the folder cannot be written.\nSave folder: ")]
-    [InlineData(false, LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。\n存档文件夹：")]
-    [InlineData(true, LanguageEnum.English, "The game cannot save: the disk is full.\nSave folder: ")]
-    [InlineData(true, LanguageEnum.Chinese, "游戏无法存档：磁盘已满。\n存档文件夹：")]
+    [InlineData(false, LanguageEnum.English, "The game cannot save: the folder cannot be written. Save folder:\n")]
+    [InlineData(false, LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。\n存档文件夹：\n")]
+    [InlineData(true, LanguageEnum.English, "The game cannot save: the disk is full. Save folder:\n")]
+    [InlineData(true, LanguageEnum.Chinese, "游戏无法存档：磁盘已满。\n存档文件夹：\n")]
     public void A_write_that_fails_says_why_and_where_in_the_player_s_language(bool diskIsFull, LanguageEnum language, string why)
     {
         using var game = TestGame.Start(save => save.language = language);
@@ -139,7 +139,8 @@ public class SaveTests
 
         Assert.Null(game.Tip);
         Assert.Equal(500, game.SaveOnDisk.coin);
-        Assert.Equal(4, game.Lines(LogLevel.Error).Count(line => line.StartsWith("写入文件时出现错误：", StringComparison.Ordinal)));
+        Assert.Equal(
+            4, game.Lines(LogLevel.Error).Count(line => line.StartsWith("写入文件时出现错误：", StringComparison.Ordinal)));
 
         Directory.Delete(Draft(game));
         game.Run(30);

@@ -21,8 +21,8 @@ internal sealed class SaveNotices
         if (write.Kept is string kept)
         {
             keptAside = new Notice(
-                $"旧存档无法读取，已保留为：\n{kept}\n存档只能在写入它的电脑上打开。",
-                $"The old save could not be read. It was kept as:\n{kept}\nA save opens only on the computer that wrote it.");
+                $"旧存档无法读取：存档只能在写入它的电脑上打开。它已保留为：\n{kept}",
+                $"The old save could not be read. A save opens only on the computer that wrote it. It was kept as:\n{kept}");
         }
 
         if (write.Failure is null)
@@ -39,11 +39,11 @@ internal sealed class SaveNotices
         isFailing = true;
         cannotSave = write.Failure is IOException { HResult: var code } && DiskFull.Contains(code)
             ? new Notice(
-                $"游戏无法存档：磁盘已满。\n存档文件夹：{folder}",
-                $"The game cannot save: the disk is full.\nSave folder: {folder}")
+                $"游戏无法存档：磁盘已满。\n存档文件夹：\n{folder}",
+                $"The game cannot save: the disk is full. Save folder:\n{folder}")
             : new Notice(
-                $"游戏无法存档：文件夹无法写入。\n存档文件夹：{folder}",
-                $"The game cannot save: the folder cannot be written.\nSave folder: {folder}");
+                $"游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}",
+                $"The game cannot save: the folder cannot be written. Save folder:\n{folder}");
     }
 
     /// <summary>
@@ -65,6 +65,7 @@ internal sealed class SaveNotices
         else
             cannotSave = null;
 
+        Log.Info("The player is told: " + next.English.ReplaceLineEndings(" "));
         string info = LanguageUtils.DoLanguageStr(next.Chinese, next.English);
         if (panels.bg_bt.Object.IsActive)
             panels.tipsDiaLog.OnlyShow("Tips", info);
