@@ -102,8 +102,8 @@ keeps_it() {
         cmp -s written-elsewhere "$save_file.unreadable-1" && eventually save_has ".coin == 10 and .language == $1"
 }
 
-# usage: written_in LANGUAGE     a new player's save in that language (0 Chinese, 1 English)
-written_in() { starts_afresh && edit_save ".language = $1"; }
+# usage: speaks LANGUAGE     puts the save into that language (0 Chinese, 1 English)
+speaks() { edit_save ".language = $1"; }
 
 # usage: cannot_save SETUP WHY SCREENSHOT
 cannot_save() { launch_within "$1" && has_told "The game cannot save: $2 Save folder: $folder" && shows "$3"; }
@@ -137,11 +137,11 @@ if ((EUID != 0)) || ! unshare --mount true 2>/dev/null; then
     exit
 fi
 
-check "writes an English save" written_in 1
+check "puts the save into English" speaks 1
 check "says in a read-only folder that it cannot save, and why" cannot_save "$read_only" "the folder cannot be written." read-only-english
 check "says nothing more while the writes keep failing" says_nothing_more
 closes
-check "writes a Chinese save" written_in 0
+check "puts the save into Chinese" speaks 0
 check "says so in Chinese" cannot_save "$read_only" "the folder cannot be written." read-only-chinese
 closes
 
@@ -149,7 +149,7 @@ check "says on a full disk that it cannot save, and why" cannot_save "$full" "th
 check "says nothing more while the writes keep failing" says_nothing_more
 check "says so again when the disk fills up after a save went through" says_so_after_a_success
 closes
-check "writes an English save" written_in 1
+check "puts the save into English" speaks 1
 check "says so in English" cannot_save "$full" "the disk is full." full-english
 closes
 
