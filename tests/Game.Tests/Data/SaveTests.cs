@@ -82,6 +82,7 @@ public class SaveTests
             "The old save could not be read. A save opens only on the computer that wrote it. It was kept as:\n"
             + game.SavePath + ".unreadable-2",
             game.Tip);
+        Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
     }
 
     [Fact]
