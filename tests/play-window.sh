@@ -56,30 +56,12 @@ closes_on() {
     wait "$game" && ! grep -q '\[error\]' "$scratch/stderr"
 }
 
-# Points are canvas units from the upper-left corner; the window is 540 x 960, half of that.
-point() { xdotool mousemove --window "$window" $(($1 / 2)) $(($2 / 2)); }
-click() { point "$1" "$2" && xdotool click 1 && sleep 0.3; }
-
 # It holds on for a moment before and after, as a hand does; a brisk tap would open the piece's details.
 drag() {
     point "$1" "$2" && xdotool mousedown 1 && sleep 0.2
     point $((($1 + $3) / 2 + 40)) $((($2 + $4) / 2)) && sleep 0.1
     point "$3" "$4" && sleep 0.2 && xdotool mouseup 1 && sleep 0.7
 }
-
-# Opens the save without the game's help, which also holds the file to its format.
-saved_json() {
-    local device salt key
-    device=$(cat "$XDG_DATA_HOME/Vantorglade/device-id" /etc/machine-id 2>/dev/null | head -n 1)
-    salt=$(sed -n 's|.*<DeviceSalt>\(.*\)</DeviceSalt>.*|\1|p' "$root/Directory.Build.props")
-    key=$(printf %s "$device$salt" | sha256sum | cut -c 1-64)
-    base64 -d "$save_file" >envelope 2>/dev/null &&
-        tail -c +17 envelope | openssl enc -d -aes-256-cbc -K "$key" -iv "$(head -c 16 envelope | od -An -tx1 | tr -d ' \n')"
-}
-
-# usage: saved JQ_FILTER     prints the filter's result; fails when that is false or null
-saved() { [[ -s $save_file ]] && saved_json | jq -e "$1"; }
-save_has() { saved "$1" >/dev/null; }
 
 # The first cell that a piece covers.
 first_covered='[.backpackLatticeDatas[] | select(.state == 2)][0].id'

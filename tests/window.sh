@@ -38,7 +38,29 @@ launch() {
     eventually find_window
 }
 
-find_window() { window=$(xdotool search --all --onlyvisible --pid "$game" --name '^Vantorglade$'); }
+# Points are canvas units from the upper-left corner; the window is 540 x 960, half of that.
+point() { xdotool mousemove --window "$window" $(($1 / 2)) $(($2 / 2)); }
+click() { point "$1" "$2" && xdotool click 1 && sleep 0.3; }
+
+# The save's key, from this machine's identifier as the game finds it.
+save_key() {
+    local device salt
+    device=$(cat "$XDG_DATA_HOME/Vantorglade/device-id" /etc/machine-id 2>/dev/null | head -n 1)
+    salt=$(sed -n 's|.*<DeviceSalt>\(.*\)</DeviceSalt>.*|\1|p' "$root/Directory.Build.props")
+    printf %s "$device$salt" | sha256sum | cut -c 1-64
+}
+
+# Opens the save without the game's help, which also holds the file to its format.
+saved_json() {
+    base64 -d "$save_file" >envelope 2>/dev/null &&
+        tail -c +17 envelope | openssl enc -d -aes-256-cbc -K "$(save_key)" -iv "$(head -c 16 envelope | od -An -tx1 | tr -d ' \n')"
+}
+
+# usage: saved JQ_FILTER     prints the filter's result; fails when that is false or null
+saved() { [[ -s $save_file ]] && saved_json | jq -e "$1"; }
+save_has() { saved "$1" >/dev/null; }
+
+find_window() { window=$(xdotool search --all --onlyvisible --pid "$game" --name '^Vantorglade$' 2>/dev/null); }
 has_ended() { ! kill -0 "$game" 2>/dev/null; }
 has_logged() { grep -q "$1" "$scratch/stderr" && grep -q "$1" "$XDG_DATA_HOME/Vantorglade/log.txt"; }
 

@@ -147,6 +147,35 @@ public sealed class TimeTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Queued_work_runs_in_turn_on_a_worker_and_each_answer_or_failure_comes_back_on_the_main_thread()
+    {
+        int main = Environment.CurrentManagedThreadId;
+        List<string> heard = [];
+        Hear(Worker.Queue(() => Environment.CurrentManagedThreadId == main ? "ran on the main thread" : "first"));
+        Hear(Worker.Queue<string>(() => throw new IOException("disk full")));
+        Hear(Worker.Queue(() => "third"));
+
+        Host.RunUntil(() => heard.Count == 3, timeout: 1);
+
+        Assert.Equal(["first, heard on the main thread", "disk full, heard on the main thread", "third, heard on the main thread"], heard);
+
+        async void Hear(Task<string> answer)
+        {
+            string said;
+            try
+            {
+                said = await answer;
+            }
+            catch (IOException failure)
+            {
+                said = failure.Message;
+            }
+
+            heard.Add(said + (Environment.CurrentManagedThreadId == main ? ", heard on the main thread" : ", heard elsewhere"));
+        }
+    }
+
     private IEnumerator<Wait> Counting(Wait wait)
     {
         for (int i = 0; ; i++)

@@ -158,6 +158,8 @@ public sealed class WidgetTests : EngineTest
     [InlineData("一二 0.5 秒。", "一二|0.5 秒。")]
     [InlineData("一二三四 五", "一二三|四 五")]
     [InlineData("sword shield a", "sword|shield a")]
+    // A path breaks after a separator, not in the middle of a name.
+    [InlineData("aaa/aaaaaa\\aaa", "aaa/|aaaaaa\\|aaa")]
     public void Text_is_set_as_a_typesetter_would(string text, string expected)
     {
         var label = new Label { Text = "x", Size = 40, Wraps = true, FitsHeight = true };

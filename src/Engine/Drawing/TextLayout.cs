@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Vantorglade.Engine.Drawing;
 
 /// <summary>
-/// A text with colour tags, broken into lines: Chinese between characters, other scripts between words. As a typesetter
-/// would, it starts no line with closing punctuation, ends none with opening punctuation, and leaves no character alone
-/// on the last line of a paragraph when the line above can spare one.
+/// A text with colour tags, broken into lines: Chinese between characters, other scripts between words and after the
+/// separators of a path. As a typesetter would, it starts no line with closing punctuation, ends none with opening
+/// punctuation, and leaves no character alone on the last line of a paragraph when the line above can spare one.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -197,7 +197,7 @@ internal sealed class TextLayout
         if (after == ' ' || NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
 
-        return before == ' ' || IsIdeographic(before) || IsIdeographic(after);
+        return before is ' ' or '/' or '\\' || IsIdeographic(before) || IsIdeographic(after);
     }
 
     /// <summary>Cuts each line into stretches of one font and colour.</summary>

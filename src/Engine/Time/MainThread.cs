@@ -20,6 +20,15 @@ internal sealed class MainThread(bool waitsForWorkers) : SynchronizationContext
 
     public void Queue(Action work) => queueTail = queueTail.ContinueWith(_ => Guard.Raise(work), TaskScheduler.Default);
 
+    public Task<T> Queue<T>(Func<T> work)
+    {
+        Task<T> job = queueTail.ContinueWith(_ => work(), TaskScheduler.Default);
+
+        // A failure is the caller's to hear, so the queue goes on after it; reading it here marks it as seen.
+        queueTail = job.ContinueWith(static job => job.Exception, TaskScheduler.Default);
+        return Watch(job);
+    }
+
     public void WaitForQueue() => queueTail.Wait();
 
     public void Pump()

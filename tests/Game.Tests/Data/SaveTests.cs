@@ -73,10 +73,16 @@ public class SaveTests
         File.WriteAllText(game.SavePath + ".unreadable-1", "earlier");
 
         game.RunUntil(() => game.IsLoaded);
+        game.Frame();
 
         Assert.Equal(10, game.SaveOnDisk.coin);
         Assert.Equal(
             ["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(File.ReadAllText));
+        Assert.Equal(
+            "The old save could not be read. A save opens only on the computer that wrote it. It was kept as:\n"
+            + game.SavePath + ".unreadable-2",
+            game.Tip);
+        Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
     }
 
     [Fact]
@@ -97,21 +103,93 @@ public class SaveTests
         Assert.Equal(0, game.Save.coin);
     }
 
+    [Theory]
+    [InlineData(false, LanguageEnum.English, "The game cannot save: the folder cannot be written. Save folder:\n")]
+    [InlineData(false, LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。\n存档文件夹：\n")]
+    [InlineData(true, LanguageEnum.English, "The game cannot save: the disk is full. Save folder:\n")]
+    [InlineData(true, LanguageEnum.Chinese, "游戏无法存档：磁盘已满。\n存档文件夹：\n")]
+    public void A_write_that_fails_says_why_and_where_in_the_player_s_language(bool diskIsFull, LanguageEnum language, string why)
+    {
+        using var game = TestGame.Start(save => save.language = language);
+        Worker.WaitForQueue();
+        if (diskIsFull)
+            File.CreateSymbolicLink(Draft(game), "/dev/full");
+        else
+            Directory.CreateDirectory(Draft(game));
+
+        game.Run(31);
+
+        Assert.Equal(why + game.Folders.Data, game.Tip);
+        Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
+    }
+
     [Fact]
-    public void A_write_that_fails_is_logged_and_leaves_the_old_save_for_the_next_to_replace()
+    public void A_write_that_fails_is_logged_and_told_once_until_one_succeeds_and_every_save_point_tries_again()
     {
         using var game = TestGame.Start(save => save.Coins(500));
         Worker.WaitForQueue();
-        Directory.CreateDirectory(game.SavePath + ".tmp");
+        Directory.CreateDirectory(Draft(game));
         game.Save.coin = 600;
 
         game.Run(31);
-        Assert.Equal(500, game.SaveOnDisk.coin);
-        Assert.StartsWith("写入文件时出现错误：", Assert.Single(game.Lines(LogLevel.Error)));
-
-        Directory.Delete(game.SavePath + ".tmp");
+        Assert.StartsWith("The game cannot save", game.Tip);
+        game.ConfirmTip();
+        game.Tap("SettingsBt");
+        game.Tap("SettingsUI/Exit");
         game.Run(30);
-        Assert.Equal(600, game.SaveOnDisk.coin);
+
+        Assert.Null(game.Tip);
+        Assert.Equal(500, game.SaveOnDisk.coin);
+        Assert.Equal(
+            4, game.Lines(LogLevel.Error).Count(line => line.StartsWith("写入文件时出现错误：", StringComparison.Ordinal)));
+
+        Directory.Delete(Draft(game));
+        game.Run(30);
+        Assert.Equal((600, null), (game.SaveOnDisk.coin, game.Tip));
+
+        Directory.CreateDirectory(Draft(game));
+        game.Run(30);
+        Assert.StartsWith("The game cannot save", game.Tip);
+    }
+
+    [Fact]
+    public void Over_an_open_panel_the_tip_leaves_the_panel_and_the_pause_as_they_are()
+    {
+        using var game = TestGame.Start();
+        game.Tap("SettingsBt");
+        Directory.CreateDirectory(Draft(game));
+
+        game.Run(31);
+        Assert.StartsWith("The game cannot save", game.Tip);
+        game.ConfirmTip();
+
+        Assert.Equal((null, true, 0), (game.Tip, IsShown("SettingsUI"), GameTime.Scale));
+    }
+
+    [Fact]
+    public void A_tip_holds_up_the_start_of_a_challenge_and_one_that_comes_with_the_result_waits_for_it()
+    {
+        using var game = TestGame.Start(save => save.Placed(Pieces.Dart));
+        Directory.CreateDirectory(Draft(game));
+        game.StartChallenge();
+        game.Frame();
+        Vector3 hero = game.Hero.Object.Position;
+
+        game.Run(2);
+        Assert.StartsWith("The game cannot save", game.Tip);
+        Assert.Equal(hero, game.Hero.Object.Position);
+        Directory.Delete(Draft(game));
+        game.ConfirmTip();
+
+        string result = game.PlayToResult();
+        Directory.CreateDirectory(Draft(game));
+        game.Run(31);
+        Assert.Equal(result, game.Tip);
+
+        game.ConfirmTip();
+        game.Frame();
+        Assert.Equal((false, 140), (game.IsInBattle, (int)game.Save.ps));
+        Assert.StartsWith("The game cannot save", game.Tip);
     }
 
     [Fact]
@@ -154,6 +232,9 @@ public class SaveTests
         Assert.Equal(5, game.Save.player.lv);
         Assert.Single(game.Lines(LogLevel.Error));
     }
+
+    /// <summary>Where a write puts the new text before it replaces the save.</summary>
+    private static string Draft(TestGame game) => game.SavePath + ".tmp";
 
     private static IEnumerable<int> OpenCells(BackpackLatticeData[] cells) =>
         cells.Where(cell => cell.state == BackpackLatticeState.Null).Select(cell => cell.id);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantorglade.Game.Tests;
 
 /// <summary>Stamina, idle income and the daily allowances. A pouch earns its level in coins a second.</summary>
@@ -61,5 +63,51 @@ public class TimeTests
         UsrData save = game.SaveOnDisk;
         Assert.Equal((left, left, left), (save.coinAdTimes, save.psAdTimes, save.psBuyTimes));
         Assert.Equal(TimeUtils.ToSavedText(game.Clock.Now.Date), save.time.preTodayTime);
+    }
+
+    /// <summary>"" is the invariant culture, which wrote the form that every save now holds.</summary>
+    [Theory]
+    [InlineData("", "de-DE")]
+    [InlineData("de-DE", "tr-TR")]
+    [InlineData("tr-TR", "")]
+    [InlineData("dz-BT", "dz-BT")] // Its own general form does not parse in it.
+    public void A_save_moved_between_regions_credits_the_time_away_and_keeps_the_day(string writer, string reader)
+    {
+        using var game = TestGame.Start(Spent);
+        using (new Region(writer))
+            game.Runtime.Quit();
+
+        using var region = new Region(reader);
+        using TestGame later = game.CrashAndRestart(TimeSpan.FromMinutes(10));
+
+        Assert.Equal((22, 1), ((int)later.Save.ps, later.Save.psAdTimes));
+        Assert.Matches("^03/14/2030 09:10:0[0-9]$", later.SaveOnDisk.time.preStoreTime);
+        Assert.Equal("03/14/2030 00:00:00", later.Save.time.preTodayTime);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("en-US")]
+    public void A_save_that_holds_the_region_s_own_form_is_still_read_in_that_region(string culture)
+    {
+        using var region = new Region(culture);
+        var saved = new DateTime(2030, 3, 14, 8, 50, 0);
+        using var game = TestGame.Start(save =>
+        {
+            Spent(save);
+            save.time.preStoreTime = saved.ToString(CultureInfo.CurrentCulture);
+            save.time.preTodayTime = saved.Date.ToString(CultureInfo.CurrentCulture);
+        });
+
+        Assert.Equal((22, 1), ((int)game.Save.ps, game.Save.psAdTimes));
+        Assert.Empty(game.Lines(LogLevel.Warning));
+    }
+
+    /// <summary>Stamina that 10 minutes raise by 2, and allowances that only another day renews.</summary>
+    private static void Spent(UsrData save)
+    {
+        save.ps = 20;
+        save.coinAdTimes = save.psAdTimes = save.psBuyTimes = 1;
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vantorglade.Game;
 
 public sealed partial class DataMgr
@@ -11,6 +9,8 @@ public sealed partial class DataMgr
 
     /// <summary>The live save record. Null until it has been loaded or newly made.</summary>
     public UsrData usrData { get; private set; } = null!;
+
+    private readonly SaveNotices notices = new();
 
     private SaveFile SaveFile => field ??= new SaveFile(Runtime.Current.Host.Folders.Data);
 
@@ -81,24 +81,19 @@ public sealed partial class DataMgr
         }
     }
 
-    /// <summary>Takes the record's text now; a worker enciphers and writes it, in the order of the calls.</summary>
+    /// <summary>
+    /// Takes the record's text now; a worker enciphers and writes it, in the order of the calls. The player hears of a
+    /// write that fails.
+    /// </summary>
     public void StoreUserData()
     {
         isSettled = true;
         usrData.time.preStoreTime = TimeUtils.ToSavedText(GameTime.WallClock);
         string json = GameJson.Write(usrData);
         SaveFile file = SaveFile;
-        Worker.Queue(() =>
-        {
-            try
-            {
-                file.Write(JsonCryptoUtils.EncryptJson(json, useDeviceKey: true));
-            }
-            catch (Exception exception)
-            {
-                Log.Error("写入文件时出现错误：" + exception.Message);
-            }
-        });
+        Hear(Worker.Queue(() => file.Write(json))).Forget();
+
+        async Task Hear(Task<SaveWrite> write) => notices.Hear(await write, file.Folder);
     }
 
     public void LoadOfflineUsrData() => LoadUsrOfflineData_Time();
@@ -111,14 +106,11 @@ public sealed partial class DataMgr
             TimeMgr.Instance.UpdateOfflineData(seconds);
     }
 
-    /// <summary>
-    /// Renews the allowances on any day but that of the last renewal. A day that cannot be read, as after a change of region,
-    /// is another day.
-    /// </summary>
+    /// <summary>Renews the allowances on any day but that of the last renewal. A day that cannot be read is another day.</summary>
     public void RefreshDailyTimes()
     {
         DateTime today = GameTime.WallClock.Date;
-        if (DateTime.TryParse(usrData.time.preTodayTime, CultureInfo.CurrentCulture, out DateTime lastReset) && lastReset == today)
+        if (TimeUtils.TryReadSavedText(usrData.time.preTodayTime, out DateTime lastReset) && lastReset == today)
             return;
 
         usrData.psBuyTimes = usrData.coinAdTimes = usrData.psAdTimes = UiPropertyConstant.MAX_AD_TIMES;
@@ -131,6 +123,8 @@ public sealed partial class DataMgr
         usrData.matchEquipDataList.RemoveAll(piece => piece.id == id);
         usrData.matchEquipDataList.Add(MatchEquipData.Of(id, equipData));
     }
+
+    protected override void OnUpdate() => notices.ShowWhenFree();
 
     protected override void OnQuit()
     {

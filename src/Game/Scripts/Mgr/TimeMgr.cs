@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vantorglade.Game;
 
 /// <summary>
@@ -44,9 +42,9 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             Save.onHookCoin += rate;
     }
 
-    /// <summary>Seconds since the last save.</summary>
+    /// <summary>Seconds since the last save; -1 when its time cannot be read.</summary>
     public double GetTimeDiffInSeconds() =>
-        (GameTime.WallClock - DateTime.Parse(Save.time.preStoreTime, CultureInfo.CurrentCulture)).TotalSeconds;
+        TimeUtils.TryReadSavedText(Save.time.preStoreTime, out DateTime saved) ? (GameTime.WallClock - saved).TotalSeconds : -1;
 
     private static async Task ExecuteNaturalTime(float seconds, CancellationToken token)
     {

@@ -1,0 +1,77 @@
+namespace Vantorglade.Game;
+
+/// <summary>
+/// Tells the player what became of the save: that an old one that could not be read was kept aside, and that the save
+/// cannot be written, once for each run of failed writes. A tip waits for the tips dialog to be free, so that it never
+/// takes the place of another, such as a challenge's result.
+/// </summary>
+internal sealed class SaveNotices
+{
+    /// <summary>ENOSPC, and on Windows ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL.</summary>
+    private static readonly int[] DiskFull = [28, unchecked((int)0x80070027), unchecked((int)0x80070070)];
+
+    private Notice? keptAside;
+    private Notice? cannotSave;
+
+    /// <summary>The last write failed; the next failure says nothing until a write has succeeded again.</summary>
+    private bool isFailing;
+
+    public void Hear(SaveWrite write, string folder)
+    {
+        if (write.Kept is string kept)
+        {
+            keptAside = new Notice(
+                $"旧存档无法读取：存档只能在写入它的电脑上打开。它已保留为：\n{kept}",
+                $"The old save could not be read. A save opens only on the computer that wrote it. It was kept as:\n{kept}");
+        }
+
+        if (write.Failure is null)
+        {
+            // What has not been shown yet is no longer true.
+            isFailing = false;
+            cannotSave = null;
+            return;
+        }
+
+        if (isFailing)
+            return;
+
+        isFailing = true;
+        cannotSave = write.Failure is IOException { HResult: var code } && DiskFull.Contains(code)
+            ? new Notice(
+                $"游戏无法存档：磁盘已满。\n存档文件夹：\n{folder}",
+                $"The game cannot save: the disk is full. Save folder:\n{folder}")
+            : new Notice(
+                $"游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}",
+                $"The game cannot save: the folder cannot be written. Save folder:\n{folder}");
+    }
+
+    /// <summary>
+    /// Shows the next tip once no other is open. Over an open panel it is a plain tip, which leaves the pause and that
+    /// panel as they are; on its own it pauses like any other tip, so a challenge waits for it.
+    /// </summary>
+    public void ShowWhenFree()
+    {
+        // The first write is made once the home screen has been found, so its answer comes later.
+        if ((keptAside ?? cannotSave) is not Notice next || !UiMgr.Instance.Exists())
+            return;
+
+        PanelUI panels = UiMgr.Instance.PanelUI;
+        if (panels.tipsDiaLog.Object.IsActive)
+            return;
+
+        if (next == keptAside)
+            keptAside = null;
+        else
+            cannotSave = null;
+
+        Log.Info("The player is told: " + next.English.ReplaceLineEndings(" "));
+        string info = LanguageUtils.DoLanguageStr(next.Chinese, next.English);
+        if (panels.bg_bt.Object.IsActive)
+            panels.tipsDiaLog.OnlyShow("Tips", info);
+        else
+            panels.tipsDiaLog.Show("Tips", info);
+    }
+
+    private sealed record Notice(string Chinese, string English);
+}
