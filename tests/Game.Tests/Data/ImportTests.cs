@@ -70,6 +70,8 @@ public sealed class ImportTests : IDisposable
             (SetCell(ConstantSheet, "A16", "12"), "Sheet 常量表: the constant NORMAL_ATTACK_RANGE has no row."),
         ["an absurd number"] =
             (SetCell(EnemySheet, "H7", "1e10"), "Sheet 怪物表, row 7, field bHP: the number 1E+10 is absurdly large."),
+        ["a number beyond a float"] =
+            (SetCell(EnemySheet, "M6", "1e40"), "Sheet 怪物表, row 6, column M: the number 1e40 is absurdly large."),
         ["an absurd stat"] =
             (SetCell(EquipmentSheet, "M9", "-2e9"), "Sheet 装备表, row 9, field AttackRange: the number -2E+09 is absurdly large."),
         ["a missing sheet"] = (RenameSheet("道具表", "道具表 old"), "Sheet 道具表: the table is empty."),

@@ -78,6 +78,42 @@ public class PackingTests
         Assert.Equal((grid, stored), (restarted.GridText, restarted.StoredText));
     }
 
+    /// <summary>
+    /// A piece of the chest's offer held over cells where it would be taken, when the focus goes twice: it stays the offer's,
+    /// in its place there, and is neither placed nor spent. A lattice piece also hides the frames it showed, in their own colour.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_of_the_offer_in_the_hand_goes_back_into_the_offer_when_the_window_loses_the_focus(bool isLattice)
+    {
+        using var game = TestGame.Start(tables: tables => tables.ChestOf(isLattice ? LatticeProps + 2 : Dart.PropId()));
+        game.BuyChest();
+        Item held = game.Bar[1];
+
+        game.DragToCell(held, isLattice ? 3 : 0, 0, release: false);
+        game.Send(InputEvent.FocusLost, InputEvent.FocusLost);
+        game.Settle();
+
+        Assert.Equal((3, held, 9, ""), (game.Bar.Count, game.Bar[1], game.OpenCells, game.GridText));
+        Assert.Equal(game.SelectionBar.GetContent(), held.Object.Parent);
+        Assert.Empty(LockedCellsWithFrames());
+
+        game.Send(InputEvent.Down(game.Grip(held)));
+        Assert.Equal(isLattice ? [Color.White] : [], LockedCellsWithFrames().Select(cell => cell.Color).Distinct());
+        game.Send(InputEvent.FocusLost);
+        game.CloseBar();
+
+        using TestGame restarted = game.CrashAndRestart();
+        Assert.Equal(("", "", 9), (restarted.GridText, restarted.StoredText, restarted.OpenCells));
+
+        static IEnumerable<(int Key, Color Color)> LockedCellsWithFrames() =>
+            ItemMgr.Instance.backpackLatticeDict.Where(cell => cell.Value.IsLocked)
+                .Select(cell => (cell.Key, Frame: cell.Value.Object.Require<Image>("Frame")))
+                .Where(cell => cell.Frame.Enabled)
+                .Select(cell => (cell.Key, cell.Frame.Color));
+    }
+
     [Fact]
     public void A_drag_colours_the_cells_and_opens_the_temporary_backpack_until_the_piece_is_placed()
     {

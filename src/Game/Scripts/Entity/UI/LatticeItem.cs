@@ -30,15 +30,16 @@ public sealed class LatticeItem : Item
             ChangeBackpackLatticeColor(cover, BackpackLatticeImgColor.Red);
     }
 
+    /// <summary>The frames go white again too, so that the next lift shows none in the colour of this one.</summary>
     protected override void OnPreMoveEnd()
     {
+        ChangeFrameColor(Cells, BackpackLatticeImgColor.Normal);
         foreach (BackpackLattice cell in Cells.Values.Where(cell => cell.IsLocked))
             cell.SetImgsEnabled(false);
     }
 
     protected override void InBackpackMoved()
     {
-        ChangeFrameColor(Cells, BackpackLatticeImgColor.Normal);
         Dictionary<int, BackpackLattice>? cover = GetIntersectingBackpackLattices();
         if (!Fits(cover, onLockedCells: true))
         {
