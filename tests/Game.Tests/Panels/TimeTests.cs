@@ -102,6 +102,7 @@ public class TimeTests
 
         Assert.Equal((22, 1), ((int)game.Save.ps, game.Save.psAdTimes));
         Assert.Empty(game.Lines(LogLevel.Warning));
+        Assert.Equal("03/14/2030 00:00:00", game.Save.time.preTodayTime);
     }
 
     /// <summary>Stamina that 10 minutes raise by 2, and allowances that only another day renews.</summary>

@@ -106,14 +106,16 @@ public sealed partial class DataMgr
             TimeMgr.Instance.UpdateOfflineData(seconds);
     }
 
-    /// <summary>Renews the allowances on any day but that of the last renewal. A day that cannot be read is another day.</summary>
+    /// <summary>
+    /// Renews the allowances on any day but that of the last renewal. A day that cannot be read is another day. The day is
+    /// written again either way, so that one saved in a region's own form by an earlier version takes the one form.
+    /// </summary>
     public void RefreshDailyTimes()
     {
         DateTime today = GameTime.WallClock.Date;
-        if (TimeUtils.TryReadSavedText(usrData.time.preTodayTime, out DateTime lastReset) && lastReset == today)
-            return;
+        if (!TimeUtils.TryReadSavedText(usrData.time.preTodayTime, out DateTime lastReset) || lastReset != today)
+            usrData.psBuyTimes = usrData.coinAdTimes = usrData.psAdTimes = UiPropertyConstant.MAX_AD_TIMES;
 
-        usrData.psBuyTimes = usrData.coinAdTimes = usrData.psAdTimes = UiPropertyConstant.MAX_AD_TIMES;
         usrData.time.preTodayTime = TimeUtils.ToSavedText(today);
     }
 
