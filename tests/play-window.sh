@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays the built game in a real window. Prints "ok" or "FAILED" for each check.
-# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, ImageMagick, Mesa, OpenSSL and jq)
+# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, ImageMagick, Mesa, OpenSSL and jq; Wine for .exe)
 source "$(dirname "$0")/window.sh"
 
 # usage: colours [CROP]     counts the colours in the window, or in a part of it
@@ -14,12 +14,12 @@ letterboxes() { xdotool windowmove "$window" 0 0 windowsize "$window" 1000 800 &
 # usage: refuses_to_start MESSAGE [arguments for env ...]
 refuses_to_start() {
     local said
-    said=$(timeout 30 env "${@:2}" "$program" 2>&1) && return 1
+    said=$(start_refused "${@:2}") && return 1
     [[ $said == *"$1"* && $said != *$'\n'* ]]
 }
 
 closes_on() {
-    kill "-$1" "$game"
+    ask_to_close "$1"
     eventually has_ended || kill -KILL "$game"
     wait "$game" && ! grep -q '\[error\]' "$scratch/stderr"
 }
@@ -38,7 +38,7 @@ drag() {
 # Opens the save without the game's help, which also holds the file to its format.
 saved_json() {
     local device salt key
-    device=$(cat "$XDG_DATA_HOME/Vantorglade/device-id" /etc/machine-id 2>/dev/null | head -n 1)
+    device=$(device_id)
     salt=$(sed -n 's|.*<DeviceSalt>\(.*\)</DeviceSalt>.*|\1|p' "$root/Directory.Build.props")
     key=$(printf %s "$device$salt" | sha256sum | cut -c 1-64)
     base64 -d "$save_file" >envelope 2>/dev/null &&
@@ -94,15 +94,16 @@ check "moves it to the first cell" puts_it_under_the_generator
 check "wins the first level" wins_the_first_level
 check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
-check "closes in order on SIGTERM" closes_on TERM
+check "closes in order on $(asking_to_close TERM)" closes_on TERM
 
 check "opens without OpenGL or a sound device" launch SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
 check "draws on the processor" eventually has_drawn
 check "loads the save" eventually has_logged "用户数据成功读取"
 check "says that it has no OpenGL" has_logged "No OpenGL"
 check "says that it is silent" eventually has_logged "No sound device"
-check "closes in order on SIGINT" closes_on INT
+check "closes in order on $(asking_to_close INT)" closes_on INT
 
-check "says in one line that there is no display" refuses_to_start "display" -u DISPLAY
+check_unless_windows "Windows always has a desktop, and Wine without one fails before the game can tell" \
+    "says in one line that there is no display" refuses_to_start "display" -u DISPLAY
 
 ((failures == 0))
