@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays the built game in a real window. Prints "ok" or "FAILED" for each check.
-# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, ImageMagick, Mesa, OpenSSL and jq; Wine for .exe)
+# usage: tests/play-window.sh PATH_TO_THE_GAME   (needs Xvfb, xdotool, ImageMagick, Mesa, OpenSSL, jq; Wine for an .exe)
 source "$(dirname "$0")/window.sh"
 
 # usage: colours [CROP]     counts the colours in the window, or in a part of it

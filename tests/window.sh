@@ -119,7 +119,10 @@ if $on_windows; then
     data_folder=$(winepath -u "$(wine_says cmd /c 'echo %LOCALAPPDATA%')")/Vantorglade
     system_device_id=$(wine_says reg query 'HKLM\SOFTWARE\Microsoft\Cryptography' /v MachineGuid /reg:64 |
         awk '$1 == "MachineGuid" { print $3 }')
-    [[ -e $data_folder ]] && { echo "$WINEPREFIX holds a Vantorglade folder; give the checks a prefix of their own."; exit 1; }
+    if [[ -e $data_folder ]]; then
+        echo "$WINEPREFIX holds a Vantorglade folder already; give the checks a prefix of their own."
+        exit 1
+    fi
     ours=true
 else
     data_folder=$XDG_DATA_HOME/Vantorglade

@@ -199,7 +199,8 @@ public class SaveTests
     {
         try
         {
-            using var chattr = Process.Start(new ProcessStartInfo("chattr", [immutable ? "+i" : "-i", path]) { RedirectStandardError = true })!;
+            var command = new ProcessStartInfo("chattr", [immutable ? "+i" : "-i", path]) { RedirectStandardError = true };
+            using Process chattr = Process.Start(command)!;
             chattr.WaitForExit();
             return chattr.ExitCode == 0;
         }
