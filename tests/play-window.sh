@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
 # Plays the built game in a real window. Prints "ok" or "FAILED" for each check.
-# usage: tests/play-window.sh PATH_TO_THE_GAME      (needs Xvfb, xdotool, xmessage, ImageMagick, Mesa, OpenSSL and jq)
+# usage: tests/play-window.sh PATH_TO_THE_GAME
+#        (needs Xvfb, xdotool, xmessage, ImageMagick, Mesa, OpenSSL and jq; Wine for an .exe)
 source "$(dirname "$0")/window.sh"
 
 # usage: colours [CROP]     counts the colours in the window, or in a part of it
 colours() { timeout 10 import -silent -window "$window" ${1:+-crop "$1"} -format %k info: || echo 0; }
 has_drawn() { (($(colours) > 500)); }
 has_words() { (($(colours) > 3)); }
-has_quit() { ! kill -0 "$1" 2>/dev/null; }
 
 is_letterboxed() { (($(colours 250x800+0+0) == 1 && $(colours 250x800+750+0) == 1 && $(colours 400x800+300+0) > 500)); }
 
@@ -16,7 +16,7 @@ letterboxes() { xdotool windowmove "$window" 0 0 windowsize "$window" 1000 800 &
 # usage: refuses_to_start MESSAGE [arguments for env ...]
 refuses_to_start() {
     local said
-    said=$(timeout 30 env "${@:2}" "$program" 2>&1) && return 1
+    said=$(start_refused "${@:2}") && return 1
     [[ $said == *"$1"* && $said != *$'\n'* ]]
 }
 
@@ -28,9 +28,14 @@ refuses_in_a_terminal() {
     [[ $said == *"$1"* && $said != *$'\n'* ]]
 }
 
-# SDL names its message box in a way that xdotool cannot read, and gives it no class.
+# SDL names its message box in a way that xdotool cannot read, and gives it no class. Wine gives the box the game's
+# name, as it does the game's window.
 find_box() {
-    box=$(xdotool search --onlyvisible --maxdepth 1 --classname '^$' | grep -vxF "$(xdotool search --maxdepth 0 --classname '^$')")
+    if $on_windows; then
+        box=$(xdotool search --all --onlyvisible --pid "$1" --name '^Vantorglade$' 2>/dev/null)
+    else
+        box=$(xdotool search --onlyvisible --maxdepth 1 --classname '^$' | grep -vxF "$(xdotool search --maxdepth 0 --classname '^$')")
+    fi
 }
 
 # usage: tells_in_a_box MESSAGE
@@ -38,10 +43,10 @@ find_box() {
 # the player has closed that.
 tells_in_a_box() {
     local copy box said shown status
-    "$program" 2>"$scratch/refusal" &
+    "${run[@]}" 2>"$scratch/refusal" &
     copy=$!
-    eventually find_box && window=$box eventually has_words &&
-        xdotool windowfocus --sync "$box" key Return && eventually has_quit "$copy"
+    eventually find_box "$copy" && window=$box eventually has_words &&
+        xdotool windowfocus --sync "$box" key Return && eventually has_ended "$copy"
     shown=$?
     kill -KILL "$copy" 2>/dev/null
     wait "$copy"
@@ -51,7 +56,7 @@ tells_in_a_box() {
 }
 
 closes_on() {
-    kill "-$1" "$game"
+    ask_to_close "$1"
     eventually has_ended || kill -KILL "$game"
     wait "$game" && ! grep -q '\[error\]' "$scratch/stderr"
 }
@@ -129,9 +134,19 @@ keeps_a_win_that_is_killed_in_its_dialog() {
 }
 
 # usage: in_a_second_folder COMMAND...     runs it on a data folder of its own, which starts with a new save
+# Wine keeps the folder in its prefix, whatever XDG_DATA_HOME says, so there the first one is set aside meanwhile.
 in_a_second_folder() {
+    if $on_windows; then
+        local status
+        mv "$data_folder" "$data_folder.first" || return 1
+        "$@"
+        status=$?
+        rm -rf "$data_folder" && mv "$data_folder.first" "$data_folder"
+        return $status
+    fi
     local -x XDG_DATA_HOME=$scratch/second
-    local save_file=$XDG_DATA_HOME/Vantorglade/usr.json
+    local data_folder=$XDG_DATA_HOME/Vantorglade
+    local save_file=$data_folder/usr.json
     "$@"
 }
 
@@ -177,7 +192,8 @@ keeps_a_held_piece_when_closed() {
 check "opens its window from any working directory" launch
 check "draws" eventually has_drawn
 check "uses OpenGL, and logs to standard error and the data folder" has_logged "Drawing with OpenGL"
-check "refuses a second copy in one line in a terminal" refuses_in_a_terminal "already running"
+check_unless_windows "a Windows program has no terminal of its own to tell" \
+    "refuses a second copy in one line in a terminal" refuses_in_a_terminal "already running"
 check "and also in a message box when started from an icon" tells_in_a_box "already running"
 check "buys a chest with a new save's coins" buys_a_chest
 check "drags a piece from the offer onto the grid" takes_an_offer
@@ -186,7 +202,7 @@ check "keeps a win that is killed while its dialog shows" keeps_a_win_that_is_ki
 check "wins the first level" wins_the_first_level
 check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
-check "closes in order on SIGTERM" closes_on TERM
+check "closes in order on $(asking_to_close TERM)" closes_on TERM
 check "keeps a piece that is held over an offer when another window takes the focus" \
     in_a_second_folder keeps_a_held_piece_when_the_focus_goes
 check "keeps a piece that is held over the bar when the game is closed" in_a_second_folder keeps_a_held_piece_when_closed
@@ -196,8 +212,9 @@ check "draws on the processor" eventually has_drawn
 check "loads the save" eventually has_logged "用户数据成功读取"
 check "says that it has no OpenGL" has_logged "No OpenGL"
 check "says that it is silent" eventually has_logged "No sound device"
-check "closes in order on SIGINT" closes_on INT
+check "closes in order on $(asking_to_close INT)" closes_on INT
 
-check "says in one line that there is no display" refuses_to_start "display" -u DISPLAY
+check_unless_windows "Windows always has a desktop, and Wine without one fails before the game can tell" \
+    "says in one line that there is no display" refuses_to_start "display" -u DISPLAY
 
 ((failures == 0))

@@ -1,5 +1,7 @@
 # Shared by the scripts that run the built game in a real window, on a private X server and a scratch data folder.
-# The script that sources this gets the game's path as its first argument.
+# The script that sources this gets the game's path as its first argument: the Linux build, or the Windows build's
+# Vantorglade.exe, which runs under Wine. Wine plays in the prefix that WINEPREFIX names, or else in a new one; the
+# prefix must not hold a Vantorglade folder yet, as the checks begin with a new player and end by removing it.
 set -uo pipefail
 set -m # Without job control the game would inherit an ignored SIGINT.
 
@@ -7,10 +9,19 @@ root=$(realpath "$(dirname "${BASH_SOURCE[0]}")/..")
 program=$(realpath "${1:?the path of the built game}")
 scratch=$(mktemp -d)
 game='' window='' failures=0
+[[ $program == *.exe ]] && on_windows=true || on_windows=false
+
+if $on_windows; then
+    # Under Wine, .NET's write-xor-execute mapping of its generated code kills the finalizer thread.
+    export WINEDEBUG=-all DOTNET_EnableWriteXorExecute=0 WINEPREFIX=${WINEPREFIX:-$scratch/wine}
+    run=(wine "$program")
+else
+    run=("$program")
+fi
 
 Xvfb -displayfd 3 -screen 0 1280x1067x24 -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/xvfb.log" &
 server=$!
-trap 'kill -KILL $game 2>/dev/null; kill $server; wait; rm -rf "$scratch"' EXIT
+trap 'kill -KILL $game 2>/dev/null; leave_the_system; kill $server; wait; rm -rf "$scratch"' EXIT
 
 # Retries a command for half a minute, or $patience seconds, so that a slow machine takes longer but does not fail.
 eventually() {
@@ -33,7 +44,7 @@ check() {
 
 # usage: launch [VARIABLE=value ...]
 launch() {
-    env "$@" "$program" 2>"$scratch/stderr" &
+    env "$@" "${run[@]}" 2>"$scratch/stderr" &
     game=$!
     eventually find_window
 }
@@ -44,10 +55,9 @@ click() { point "$1" "$2" && xdotool click 1 && sleep 0.3; }
 
 # The save's key, from this machine's identifier as the game finds it.
 save_key() {
-    local device salt
-    device=$(cat "$XDG_DATA_HOME/Vantorglade/device-id" /etc/machine-id 2>/dev/null | head -n 1)
+    local salt
     salt=$(sed -n 's|.*<DeviceSalt>\(.*\)</DeviceSalt>.*|\1|p' "$root/Directory.Build.props")
-    printf %s "$device$salt" | sha256sum | cut -c 1-64
+    printf %s "$(device_id)$salt" | sha256sum | cut -c 1-64
 }
 
 # Opens the save without the game's help, which also holds the file to its format.
@@ -60,13 +70,84 @@ saved_json() {
 saved() { [[ -s $save_file ]] && saved_json | jq -e "$1"; }
 save_has() { saved "$1" >/dev/null; }
 
+# usage: start_refused [VARIABLE=value ...]     starts a copy that is not to play, and prints what it said
+# Windows shows the reason in a box as well, which is answered as a player would, with Return.
+start_refused() {
+    $on_windows || {
+        timeout 30 env "$@" "${run[@]}" 2>&1
+        return
+    }
+    local copy box
+    env "$@" "${run[@]}" >"$scratch/refused" 2>&1 &
+    copy=$!
+    boxed() { box=$(xdotool search --all --onlyvisible --pid "$copy" --name '^Vantorglade$' 2>/dev/null); }
+    eventually boxed && xdotool windowfocus "$box" key Return
+    eventually has_ended "$copy" || kill -KILL "$copy"
+    cat "$scratch/refused"
+    wait "$copy"
+}
+
+# usage: ask_to_close TERM|INT     as the system asks: with that signal, or on Windows as a tool and as a player do
+ask_to_close() {
+    if ! $on_windows; then
+        kill "-$1" "$game"
+    elif [[ $1 == TERM ]]; then
+        wine taskkill /im "$(basename "$program")" >/dev/null
+    else
+        xdotool windowfocus "$window" key alt+F4
+    fi
+}
+
+# The words for it in the checks' names.
+asking_to_close() {
+    $on_windows || { echo "SIG$1"; return; }
+    [[ $1 == TERM ]] && echo "taskkill" || echo "Alt+F4"
+}
+
 find_window() { window=$(xdotool search --all --onlyvisible --pid "$game" --name '^Vantorglade$' 2>/dev/null); }
-has_ended() { ! kill -0 "$game" 2>/dev/null; }
-has_logged() { grep -q "$1" "$scratch/stderr" && grep -q "$1" "$XDG_DATA_HOME/Vantorglade/log.txt"; }
+has_ended() { ! kill -0 "${1:-$game}" 2>/dev/null; }
+has_logged() { grep -q "$1" "$scratch/stderr" && grep -q "$1" "$data_folder/log.txt"; }
+
+# usage: check_unless_windows REASON NAME COMMAND...      a check that says nothing about the Windows build, and why
+check_unless_windows() {
+    if $on_windows; then echo "skipped $2: $1"; else check "${@:2}"; fi
+}
+
+# The text that the game makes the save's key from, found as the game finds it: a stand-in that it made, or else
+# the system's own.
+device_id() { cat "$data_folder/device-id" 2>/dev/null || echo "$system_device_id"; }
+
+# The Windows build's folder lies in the prefix, which outlives the scratch folder. Wine's own programs there end
+# a moment after the game, while the X server still runs.
+leave_the_system() {
+    $on_windows || return 0
+    [[ ${ours-} ]] && rm -rf "$data_folder"
+    timeout 30 wineserver -w || wineserver -k
+}
 
 eventually test -s "$scratch/display" || { cat "$scratch/xvfb.log"; exit 1; }
 DISPLAY=:$(<"$scratch/display")
 export DISPLAY XDG_DATA_HOME=$scratch/data SDL_AUDIO_DRIVER=dummy
 unset WAYLAND_DISPLAY XDG_RUNTIME_DIR SDL_VIDEO_DRIVER SDL_VIDEODRIVER
-save_file=$XDG_DATA_HOME/Vantorglade/usr.json
+if $on_windows; then
+    # A new prefix comes without the old .NET and the web browser that Wine would offer to fetch for it. Its programs
+    # run without a display, and must have ended before the game comes, or its window would have none either.
+    [[ -e $WINEPREFIX ]] || {
+        env -u DISPLAY WINEDLLOVERRIDES='mscoree,mshtml=' wineboot -i </dev/null 2>"$scratch/wineboot.log" &&
+            wineserver -w
+    } || exit 1
+    wine_says() { wine "$@" </dev/null | tr -d '\r'; }
+    data_folder=$(winepath -u "$(wine_says cmd /c 'echo %LOCALAPPDATA%')")/Vantorglade
+    system_device_id=$(wine_says reg query 'HKLM\SOFTWARE\Microsoft\Cryptography' /v MachineGuid /reg:64 |
+        awk '$1 == "MachineGuid" { print $3 }')
+    if [[ -e $data_folder ]]; then
+        echo "$WINEPREFIX holds a Vantorglade folder already; give the checks a prefix of their own."
+        exit 1
+    fi
+    ours=true
+else
+    data_folder=$XDG_DATA_HOME/Vantorglade
+    system_device_id=$(cat /etc/machine-id 2>/dev/null)
+fi
+save_file=$data_folder/usr.json
 cd "$scratch" || exit 1

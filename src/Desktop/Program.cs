@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using SkiaSharp;
 using Vantorglade.Desktop.Machine;
 using Vantorglade.Game.Content;
@@ -11,6 +12,8 @@ internal static class Program
 
     private static int Main()
     {
+        WriteErrorsInUtf8();
+
         // Under .NET these signals never become SDL's quit event, and left alone they would end the process unsaved.
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
@@ -61,6 +64,16 @@ internal static class Program
             Log.Exception(exception);
             return 2;
         }
+    }
+
+    /// <summary>
+    /// Windows gives a program without a console its error stream as a file or a pipe, which .NET fills in the console's
+    /// code page: that turns the log's Chinese into question marks. The log file is UTF-8, and so is this.
+    /// </summary>
+    private static void WriteErrorsInUtf8()
+    {
+        if (OperatingSystem.IsWindows() && Console.IsErrorRedirected)
+            Console.SetError(new StreamWriter(Console.OpenStandardError(), new UTF8Encoding(false)) { AutoFlush = true });
     }
 
     private static async Task ShowIcon(Window window)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace Vantorglade.Game.Tests;
@@ -192,6 +193,35 @@ public class SaveTests
         Assert.StartsWith("The game cannot save", game.Tip);
     }
 
+    /// <summary>
+    /// On Windows a program that has the old file open refuses the replace, often for a moment. An immutable file refuses it
+    /// here, for as long as the test likes; only root may make one.
+    /// </summary>
+    [Fact]
+    public void A_save_that_cannot_be_replaced_for_a_moment_is_replaced_when_it_can()
+    {
+        using var game = TestGame.Start(save => save.Coins(500));
+        Worker.WaitForQueue();
+        if (!MakeImmutable(game.SavePath, true))
+            Assert.Skip("This user or this file system cannot make a file immutable.");
+
+        try
+        {
+            game.Save.coin = 600;
+            DataMgr.Instance.StoreUserData();
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(game.SavePath + ".tmp"), TimeSpan.FromSeconds(10)));
+            Thread.Sleep(100);
+        }
+        finally
+        {
+            MakeImmutable(game.SavePath, false);
+        }
+
+        Worker.WaitForQueue();
+        Assert.Equal(600, game.SaveOnDisk.coin);
+        Assert.Empty(game.Lines(LogLevel.Error));
+    }
+
     [Fact]
     public void Closing_the_window_saves_and_the_last_write_wins()
     {
@@ -245,4 +275,19 @@ public class SaveTests
         edit(save);
         return JsonCryptoUtils.EncryptJson(save.ToJsonString(), Key);
     };
+
+    private static bool MakeImmutable(string path, bool immutable)
+    {
+        try
+        {
+            var command = new ProcessStartInfo("chattr", [immutable ? "+i" : "-i", path]) { RedirectStandardError = true };
+            using Process chattr = Process.Start(command)!;
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 }
