@@ -145,12 +145,13 @@ public sealed class WidgetTests : EngineTest
     // No line starts with closing punctuation, and none ends with opening punctuation.
     [InlineData("一二三四。五六七", "一二三|四。五|六七")]
     [InlineData("一二三四」五六", "一二三|四」五六")]
-    [InlineData("一二三「四」", "一二三|「四」")]
+    [InlineData("一二三「四」", "一二|三「四」")]
     [InlineData("一二三（四五六）", "一二三|（四|五六）")]
     [InlineData("一二三四, 五六七", "一二三|四, 五|六七")]
     // The last line holds more than one character when the line above can spare one, with its punctuation.
     [InlineData("一二三四五六七八九", "一二三四|五六七|八九")]
     [InlineData("一二三四五！", "一二三|四五！")]
+    [InlineData("一二三四五六七（八）", "一二三四|五六|七（八）")]
     [InlineData("一二三四<color=#FF0000>五</color>。", "一二三|四五。")]
     [InlineData("一二三，四", "一二|三，四")]
     [InlineData("一二三四\n五", "一二三四|五")]

@@ -155,7 +155,7 @@ public sealed class ShippedContentTests
 
     /// <summary>
     /// Chinese lines that start with closing punctuation or end with opening punctuation, and a last line that holds one
-    /// character alone, with or without its punctuation.
+    /// character alone, with or without the punctuation around it.
     /// </summary>
     private static IEnumerable<string> MissetTexts() =>
         from each in Scene.Roots.SelectMany(root => root.Descendants())
@@ -164,13 +164,16 @@ public sealed class ShippedContentTests
         let lines = label.Lines.ToArray()
         where lines.Skip(1).Any(line => line.Length > 0 && ClosingMarks.Contains(line[0]))
             || lines.SkipLast(1).Any(line => line.Length > 0 && OpeningMarks.Contains(line[^1]))
-            || (lines.Length > 1 && IsChinese(lines[^1][0]) && lines[^1].Skip(1).All(ClosingMarks.Contains))
+            || (lines.Length > 1 && IsLoneCharacter(lines[^1].TrimStart(OpeningMarks.ToCharArray())))
         select $"\"{string.Join('|', lines)}\" in {each.Path}";
 
     private const string ClosingMarks = "，。、！？：；）］｝】〕〉》」』”’…%,.!?:;)]}";
     private const string OpeningMarks = "（［｛【〔〈《「『“‘([{";
 
     private static bool IsChinese(char letter) => letter is >= '\u4E00' and <= '\u9FFF';
+
+    private static bool IsLoneCharacter(string line) =>
+        line.Length > 0 && IsChinese(line[0]) && line.Skip(1).All(ClosingMarks.Contains);
 
     private static IEnumerable<string> StringLiterals()
     {

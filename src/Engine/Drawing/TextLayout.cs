@@ -134,15 +134,21 @@ internal sealed class TextLayout
 
     /// <summary>
     /// Where the line should end instead, so that the rest of its paragraph is not one Chinese character, with or without
-    /// the punctuation that follows it. The line gives up as little as it must, and the rest must still fit on one line.
+    /// the punctuation around it. The line gives up as little as it must, and the rest must still fit on one line.
     /// </summary>
     private int WithoutWidow(int start, int next, float maxWidth)
     {
-        if (next == start || next == letters.Count || letters[next - 1].Character == '\n' || IsMark(letters[next].Character)
-            || !IsIdeographic(letters[next].Character))
+        if (next == start || next == letters.Count || letters[next - 1].Character == '\n')
             return next;
 
-        int end = next + 1;
+        int character = next;
+        while (character < letters.Count && NeverEndsLine.Contains(letters[character].Character))
+            character++;
+
+        if (character == letters.Count || IsMark(letters[character].Character) || !IsIdeographic(letters[character].Character))
+            return next;
+
+        int end = character + 1;
         while (end < letters.Count && NeverStartsLine.Contains(letters[end].Character))
             end++;
 
