@@ -134,15 +134,14 @@ keeps_a_win_that_is_killed_in_its_dialog() {
 }
 
 # usage: in_a_second_folder COMMAND...     runs it on a data folder of its own, which starts with a new save
-# Wine keeps the folder in its prefix, whatever XDG_DATA_HOME says, so there the first one is set aside meanwhile.
+# Wine keeps the folder in its prefix, whatever XDG_DATA_HOME says, so there the first one is set aside meanwhile; the
+# command must close the games that it starts.
 in_a_second_folder() {
     if $on_windows; then
-        local status
         mv "$data_folder" "$data_folder.first" || return 1
         "$@"
-        status=$?
         rm -rf "$data_folder" && mv "$data_folder.first" "$data_folder"
-        return $status
+        return
     fi
     local -x XDG_DATA_HOME=$scratch/second
     local data_folder=$XDG_DATA_HOME/Vantorglade
@@ -168,8 +167,9 @@ keeps_a_held_piece_when_the_focus_goes() {
     launch && buys_a_chest || return 1
     drops_the_offer_on_the_middle_cell
 
-    # Every piece was dropped on the middle cell, so what lies there now is the player's.
-    holds_the_middle_piece
+    # Every piece was dropped on the middle cell, so what lies there now is the player's. The game has the focus first, as
+    # a window manager would give it: without one, the focus follows the pointer, and Wine hears of no loss then.
+    xdotool windowfocus --sync "$window" && holds_the_middle_piece
     xmessage -geometry -0-0 'Another window' 2>/dev/null &
     other=$!
     xdotool search --sync --onlyvisible --classname xmessage windowfocus --sync && sleep 0.5
@@ -189,6 +189,12 @@ keeps_a_held_piece_when_closed() {
     closes_on TERM && return $kept
 }
 
+# The second takes up the game that the first restarted, and closes it.
+checks_of_a_held_piece() {
+    check "keeps a piece that is held over an offer when another window takes the focus" keeps_a_held_piece_when_the_focus_goes
+    check "keeps a piece that is held over the bar when the game is closed" keeps_a_held_piece_when_closed
+}
+
 check "opens its window from any working directory" launch
 check "draws" eventually has_drawn
 check "uses OpenGL, and logs to standard error and the data folder" has_logged "Drawing with OpenGL"
@@ -203,9 +209,7 @@ check "wins the first level" wins_the_first_level
 check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
-check "keeps a piece that is held over an offer when another window takes the focus" \
-    in_a_second_folder keeps_a_held_piece_when_the_focus_goes
-check "keeps a piece that is held over the bar when the game is closed" in_a_second_folder keeps_a_held_piece_when_closed
+in_a_second_folder checks_of_a_held_piece
 
 check "opens without OpenGL or a sound device" launch SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
 check "draws on the processor" eventually has_drawn
