@@ -105,9 +105,9 @@ public class SaveTests
     }
 
     [Theory]
-    [InlineData(false, LanguageEnum.English, "The game cannot save: the folder cannot be written. Save folder:\n")]
+    [InlineData(false, LanguageEnum.English, "The game cannot save: the folder cannot be written.\nSave folder:\n")]
     [InlineData(false, LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。\n存档文件夹：\n")]
-    [InlineData(true, LanguageEnum.English, "The game cannot save: the disk is full. Save folder:\n")]
+    [InlineData(true, LanguageEnum.English, "The game cannot save: the disk is full.\nSave folder:\n")]
     [InlineData(true, LanguageEnum.Chinese, "游戏无法存档：磁盘已满。\n存档文件夹：\n")]
     public void A_write_that_fails_says_why_and_where_in_the_player_s_language(bool diskIsFull, LanguageEnum language, string why)
     {

@@ -40,10 +40,10 @@ internal sealed class SaveNotices
         cannotSave = write.Failure is IOException { HResult: var code } && DiskFull.Contains(code)
             ? new Notice(
                 $"游戏无法存档：磁盘已满。\n存档文件夹：\n{folder}",
-                $"The game cannot save: the disk is full. Save folder:\n{folder}")
+                $"The game cannot save: the disk is full.\nSave folder:\n{folder}")
             : new Notice(
                 $"游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}",
-                $"The game cannot save: the folder cannot be written. Save folder:\n{folder}");
+                $"The game cannot save: the folder cannot be written.\nSave folder:\n{folder}");
     }
 
     /// <summary>
