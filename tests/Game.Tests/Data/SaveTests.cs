@@ -154,17 +154,24 @@ public class SaveTests
     }
 
     [Fact]
-    public void Over_an_open_panel_the_tip_leaves_the_panel_and_the_pause_as_they_are()
+    public void A_tip_waits_for_an_open_panel_and_however_it_closes_the_battle_goes_on()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(save => save.Placed(Pieces.Dart));
+        game.StartChallenge();
+        game.Run(1);
         game.Tap("SettingsBt");
         Directory.CreateDirectory(Draft(game));
 
         game.Run(31);
-        Assert.StartsWith("The game cannot save", game.Tip);
-        game.ConfirmTip();
+        Assert.Equal((null, 0), (game.Tip, GameTime.Scale));
 
-        Assert.Equal((null, true, 0), (game.Tip, IsShown("SettingsUI"), GameTime.Scale));
+        game.Tap("SettingsUI/Exit");
+        game.Frame();
+        Assert.StartsWith("The game cannot save", game.Tip);
+        Assert.Equal((false, 0), (IsShown("SettingsUI"), GameTime.Scale));
+
+        game.Tap("TipsDialog/Exit");
+        Assert.Equal((null, 1, false), (game.Tip, GameTime.Scale, IsShown("PanelUI/Bg")));
     }
 
     [Fact]
@@ -191,6 +198,27 @@ public class SaveTests
         game.Frame();
         Assert.Equal((false, 140), (game.IsInBattle, (int)game.Save.ps));
         Assert.StartsWith("The game cannot save", game.Tip);
+    }
+
+    [Fact]
+    public void A_tip_waits_for_the_skill_choice_and_then_pauses_the_battle_itself()
+    {
+        using var game = TestGame.Start(
+            save => save.Placed(Pieces.Dagger), tables => tables.EveryEnemy(row => row.falling = "1004#10#1"));
+        game.StartChallenge();
+        game.RunUntil(() => game.IsChoosingSkill);
+        Directory.CreateDirectory(Draft(game));
+
+        game.Run(31);
+        Assert.Equal((null, true), (game.Tip, game.IsChoosingSkill));
+
+        game.ChooseSkill(0);
+        game.Frame();
+        Assert.StartsWith("The game cannot save", game.Tip);
+        Assert.Equal((false, 0), (game.IsChoosingSkill, GameTime.Scale));
+
+        game.ConfirmTip();
+        Assert.Equal((null, 1), (game.Tip, GameTime.Scale));
     }
 
     /// <summary>

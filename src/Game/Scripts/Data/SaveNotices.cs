@@ -2,8 +2,8 @@ namespace Vantorglade.Game;
 
 /// <summary>
 /// Tells the player what became of the save: that an old one that could not be read was kept aside, and that the save
-/// cannot be written, once for each run of failed writes. A tip waits for the tips dialog to be free, so that it never
-/// takes the place of another, such as a challenge's result.
+/// cannot be written, once for each run of failed writes. A tip waits while another tip or a panel holds the game, so
+/// that it never takes the place of a challenge's result, nor covers the skill choice or a panel in use.
 /// </summary>
 internal sealed class SaveNotices
 {
@@ -47,8 +47,9 @@ internal sealed class SaveNotices
     }
 
     /// <summary>
-    /// Shows the next tip once no other is open. Over an open panel it is a plain tip, which leaves the pause and that
-    /// panel as they are; on its own it pauses like any other tip, so a challenge waits for it.
+    /// Shows the next tip once the background is down, that is once the game runs. It pauses like any other tip, so a
+    /// challenge waits for it, and however it is closed the game runs again. Over a panel that could not be so: a tip
+    /// over a panel leaves the pause to that panel, yet its Exit button resumes the game under the panel.
     /// </summary>
     public void ShowWhenFree()
     {
@@ -57,7 +58,7 @@ internal sealed class SaveNotices
             return;
 
         PanelUI panels = UiMgr.Instance.PanelUI;
-        if (panels.tipsDiaLog.Object.IsActive)
+        if (panels.tipsDiaLog.Object.IsActive || panels.bg_bt.Object.IsActive)
             return;
 
         if (next == keptAside)
@@ -66,11 +67,7 @@ internal sealed class SaveNotices
             cannotSave = null;
 
         Log.Info("The player is told: " + next.English.ReplaceLineEndings(" "));
-        string info = LanguageUtils.DoLanguageStr(next.Chinese, next.English);
-        if (panels.bg_bt.Object.IsActive)
-            panels.tipsDiaLog.OnlyShow("Tips", info);
-        else
-            panels.tipsDiaLog.Show("Tips", info);
+        TipsDialog.Tell(next.Chinese, next.English);
     }
 
     private sealed record Notice(string Chinese, string English);
