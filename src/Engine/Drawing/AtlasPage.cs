@@ -17,11 +17,15 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
 
     /// <summary>The free rest of each shelf.</summary>
     private readonly List<SKRectI> shelves = [];
+    private static long versions;
     private SKImage? snapshot;
     private SKShader? smooth;
     private SKShader? exact;
 
     public bool IsInUse { get; set; }
+
+    /// <summary>Changes whenever the pixels do, and differs between pages.</summary>
+    public long Version { get; private set; } = Interlocked.Increment(ref versions);
     public bool IsTexture => context is not null;
     public SKImage Image => snapshot ??= surface.Snapshot();
 
@@ -42,6 +46,7 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     {
         // A snapshot that is still held would make the surface copy itself.
         DropSnapshot();
+        Version = Interlocked.Increment(ref versions);
         SKRectI room = Reserve(RoomFor(image.Info.Size));
         SKRectI place = SKRectI.Inflate(room, -Margin, -Margin);
         using SKShader pixels = image.ToShader(
