@@ -120,7 +120,7 @@ public sealed class Painter : IDisposable
     internal void PushClip(Box box)
     {
         SKRect rect = Snap(Mirror(box));
-        clipLooks.Add(TileDamage.Sum([clipLooks[^1], .. Where(rect)]));
+        clipLooks.Add(damage is null ? 0 : LookOf(rect, clipLooks[^1], 0, 0, 0, 0));
         using (Directly())
         {
             canvas.Save();
@@ -236,8 +236,12 @@ public sealed class Painter : IDisposable
 
     private void AddQuad(AtlasPage page, SKRect source, SKRect target, SKColor tint, bool isExact)
     {
-        long from = TileDamage.Sum([Pair(source.Left, source.Top), Pair(source.Right, source.Bottom), isExact ? 1 : 0]);
-        Track(target, Drawn.Picture, page.Version, from, TileDamage.Sum([(uint)tint, (long)Group.Shade]));
+        if (damage is not null)
+        {
+            long from = TileDamage.Sum([Pair(source.Left, source.Top), Pair(source.Right, source.Bottom), isExact ? 1 : 0]);
+            Track(target, Drawn.Picture, page.Version, from, TileDamage.Sum([(uint)tint, (long)Group.Shade]));
+        }
+
         batch.Add(page, source, target, toPixels, tint, Group.Shade, isExact);
     }
 
@@ -250,31 +254,21 @@ public sealed class Painter : IDisposable
 
         SKRect pixels = SKRect.Intersect(InPixels(rect), visiblePixels);
         if (!pixels.IsEmpty)
-            damage.Add(pixels, TileDamage.Sum([(long)kind, what, how, more, clipLooks[^1], .. Where(rect)]));
+            damage.Add(pixels, LookOf(rect, (long)kind, what, how, more, clipLooks[^1]));
     }
 
-    /// <summary>A rectangle of the current space, with that space, as numbers.</summary>
-    private InlineNumbers Where(SKRect rect)
-    {
-        var numbers = default(InlineNumbers);
-        numbers[0] = Pair(rect.Left, rect.Top);
-        numbers[1] = Pair(rect.Right, rect.Bottom);
-        numbers[2] = Pair(toPixels.M11, toPixels.M12);
-        numbers[3] = Pair(toPixels.M21, toPixels.M22);
-        numbers[4] = Pair(toPixels.M31, toPixels.M32);
-        return numbers;
-    }
+    /// <summary>One number for a rectangle of the current space, that space, and what else is given.</summary>
+    private long LookOf(SKRect rect, long first, long second, long third, long fourth, long fifth) =>
+        TileDamage.Sum(
+        [
+            first, second, third, fourth, fifth, Pair(rect.Left, rect.Top), Pair(rect.Right, rect.Bottom),
+            Pair(toPixels.M11, toPixels.M12), Pair(toPixels.M21, toPixels.M22), Pair(toPixels.M31, toPixels.M32),
+        ]);
 
     private static long Pair(float first, float second) =>
         (long)BitConverter.SingleToUInt32Bits(first) << 32 | BitConverter.SingleToUInt32Bits(second);
 
     private enum Drawn { Clear = 1, Fill, Text, Picture, Material }
-
-    [System.Runtime.CompilerServices.InlineArray(5)]
-    private struct InlineNumbers
-    {
-        private long first;
-    }
 
     private readonly ref struct DirectDrawing(SKCanvas canvas)
     {
