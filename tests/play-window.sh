@@ -84,7 +84,8 @@ wins_the_first_level() { patience=400 eventually plays_on; }
 
 has_paid_and_earned() { save_has '.levelId == 2 and .ps < 141 and .coin > 0 and (.player | .lv > 1 or .currExperience > 0)'; }
 
-check "opens its window from any working directory" launch
+# Xvfb has only OpenGL drawn on the processor, which the game leaves alone unless told.
+check "opens its window from any working directory" launch VANTORGLADE_DRAWER=opengl
 check "draws" eventually has_drawn
 check "uses OpenGL, and logs to standard error and the data folder" has_logged "Drawing with OpenGL"
 check "refuses a second copy" refuses_to_start "already running"
@@ -96,12 +97,18 @@ check "has saved the stamina paid and the coins and experience won" has_paid_and
 check "letterboxes in a wide window" letterboxes
 check "closes in order on SIGTERM" closes_on TERM
 
-check "opens without OpenGL or a sound device" launch SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
+check "opens without OpenGL or a sound device" launch \
+    VANTORGLADE_DRAWER=opengl SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
 check "draws on the processor" eventually has_drawn
 check "loads the save" eventually has_logged "用户数据成功读取"
 check "says that it has no OpenGL" has_logged "No OpenGL"
 check "says that it is silent" eventually has_logged "No sound device"
 check "closes in order on SIGINT" closes_on INT
+
+check "opens where OpenGL too would be drawn on the processor" launch LIBGL_ALWAYS_SOFTWARE=1
+check "draws there itself" eventually has_drawn
+check "says so" has_logged "Drawing with the processor"
+check "closes in order on SIGTERM" closes_on TERM
 
 check "says in one line that there is no display" refuses_to_start "display" -u DISPLAY
 

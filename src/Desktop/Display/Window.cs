@@ -41,6 +41,13 @@ public sealed unsafe class Window : IDisposable
 
         OpenGlSurface.RequestPixelFormat();
         OpenGlSurface? openGl = null;
+        if (drawer == Drawer.Fastest && !MayHaveGraphicsCard())
+        {
+            // Loading OpenGL only to learn that the processor would draw it would cost a hundred megabytes that stay.
+            Log.Info("There is no graphics card, so the game draws on the processor.");
+            drawer = Drawer.Processor;
+        }
+
         if (drawer != Drawer.Processor)
         {
             // Mesa's drawing on the processor starts threads that stay, and keep waking, after its context is gone.
@@ -157,6 +164,16 @@ public sealed unsafe class Window : IDisposable
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new LaunchException("Vantorglade needs a graphical display and found none.");
+    }
+
+    /// <summary>False only where the system plainly shows none: on Linux, no device of the kernel's graphics drivers.</summary>
+    private static bool MayHaveGraphicsCard()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+
+        bool hasRenderNode = Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
+        return hasRenderNode || File.Exists("/dev/nvidiactl");
     }
 
     private static (int Width, int Height) FitToScreen()
