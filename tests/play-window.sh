@@ -195,7 +195,8 @@ checks_of_a_held_piece() {
     check "keeps a piece that is held over the bar when the game is closed" keeps_a_held_piece_when_closed
 }
 
-check "opens its window from any working directory" launch
+# Xvfb has only OpenGL drawn on the processor, which the game leaves alone unless told.
+check "opens its window from any working directory" launch VANTORGLADE_DRAWER=opengl
 check "draws" eventually has_drawn
 check "uses OpenGL, and logs to standard error and the data folder" has_logged "Drawing with OpenGL"
 check_unless_windows "a Windows program has no terminal of its own to tell" \
@@ -211,12 +212,18 @@ check "letterboxes in a wide window" letterboxes
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
 in_a_second_folder checks_of_a_held_piece
 
-check "opens without OpenGL or a sound device" launch SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
+check "opens without OpenGL or a sound device" launch \
+    VANTORGLADE_DRAWER=opengl SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent
 check "draws on the processor" eventually has_drawn
 check "loads the save" eventually has_logged "用户数据成功读取"
 check "says that it has no OpenGL" has_logged "No OpenGL"
 check "says that it is silent" eventually has_logged "No sound device"
 check "closes in order on $(asking_to_close INT)" closes_on INT
+
+check "opens where OpenGL too would be drawn on the processor" launch LIBGL_ALWAYS_SOFTWARE=1
+check "draws there itself" eventually has_drawn
+check "says so" has_logged "Drawing with the processor"
+check "closes in order on $(asking_to_close TERM)" closes_on TERM
 
 check_unless_windows "Windows always has a desktop, and Wine without one fails before the game can tell" \
     "says in one line that there is no display" refuses_to_start "display" -u DISPLAY

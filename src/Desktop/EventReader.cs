@@ -51,6 +51,9 @@ internal sealed unsafe class EventReader(Window window, InputRouter input)
             case SDL_EVENT_WINDOW_MOUSE_LEAVE:
                 input.Post(InputEvent.PointerLeft);
                 break;
+            case SDL_EVENT_WINDOW_EXPOSED:
+                window.Surface.Refresh();
+                break;
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 input.Post(InputEvent.FocusLost);
                 break;

@@ -42,7 +42,7 @@ internal sealed class GameLoop(Window window, Runtime runtime)
     private void Draw()
     {
         SKSizeI pixels = window.PixelSize;
-        runtime.Draw(window.Surface.BeginFrame(pixels), pixels.Width, pixels.Height);
+        runtime.Draw(window.Surface.BeginFrame(pixels), pixels.Width, pixels.Height, window.Surface.Damage);
         window.Surface.Present();
         if (shownScene != Scene.Name)
             Log.Info($"Showing the scene {shownScene = Scene.Name}");

@@ -40,12 +40,20 @@ internal static class Program
         }
     }
 
+    /// <summary>VANTORGLADE_DRAWER=opengl or =processor overrides the game's own choice.</summary>
+    private static Drawer ChosenDrawer() => Environment.GetEnvironmentVariable("VANTORGLADE_DRAWER")?.ToLowerInvariant() switch
+    {
+        "opengl" => Drawer.OpenGl,
+        "processor" => Drawer.Processor,
+        _ => Drawer.Fastest,
+    };
+
     private static int Play(DataFolder folder, CancellationToken stop)
     {
         try
         {
             Resources.WarmUp();
-            using var window = new Window();
+            using var window = new Window(drawer: ChosenDrawer());
             Log.Info($"Drawing with {window.Surface.Description}; the data folder is {folder.Path}");
             if (folder.Fault is not null)
                 Log.Warning($"The data folder cannot be written: {folder.Fault}");

@@ -78,7 +78,9 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Draws the scene letterboxed into a surface of the given size in pixels.</summary>
-    public void Draw(SKCanvas canvas, int width, int height) => Renderer.Draw(canvas, new Letterbox(width, height), Graph.Roots);
+    /// <param name="damage">For a surface that keeps its pixels: learns which of them this frame changes.</param>
+    public void Draw(SKCanvas canvas, int width, int height, TileDamage? damage = null) =>
+        Renderer.Draw(canvas, new Letterbox(width, height), Graph.Roots, damage);
 
     /// <summary>Delivers a message from platform code, on any thread, to the top-level object of that name.</summary>
     public void SendMessage(string objectName, string method, string text) =>

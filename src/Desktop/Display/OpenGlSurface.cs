@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vantorglade.Desktop.Display;
@@ -8,6 +9,10 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     /// <summary>Skia fills and clips paths through the stencil buffer.</summary>
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
+    private const uint GlRenderer = 0x1F01;
+
+    /// <summary>What the drivers that draw on the processor call themselves.</summary>
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software Rasterizer", "GDI Generic"];
 
     /// <summary>Left alone, Skia keeps up to 256 MB of textures that were only needed for one upload.</summary>
     private const int KeepMilliseconds = 1000;
@@ -32,6 +37,19 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     public string Description => "OpenGL";
 
     public bool HasVerticalSync { get; set => field = SDL_GL_SetSwapInterval(value ? 1 : 0) && value; }
+
+    public TileDamage? Damage => null;
+
+    /// <summary>Whether the driver itself draws on the processor, as Mesa does without a graphics card.</summary>
+    public bool IsOnProcessor
+    {
+        get
+        {
+            var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
+            string renderer = getString is null ? "" : Marshal.PtrToStringUTF8(getString(GlRenderer)) ?? "";
+            return SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+        }
+    }
 
     /// <summary>Must run before the window is made, since that fixes its pixel format.</summary>
     public static void RequestPixelFormat()
@@ -81,6 +99,11 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         skia.Flush();
         SDL_GL_SwapWindow(window);
         skia.PurgeUnusedResources(KeepMilliseconds);
+    }
+
+    /// <summary>Every frame is shown whole anyway.</summary>
+    public void Refresh()
+    {
     }
 
     public void Dispose()

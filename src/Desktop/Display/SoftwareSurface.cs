@@ -2,21 +2,37 @@ using SkiaSharp;
 
 namespace Vantorglade.Desktop.Display;
 
-/// <summary>Skia drawing on the processor, for machines without OpenGL.</summary>
+/// <summary>
+/// Skia drawing on the processor. A frame is recorded first; then only the tiles in which it differs from the
+/// last one are drawn, on several threads, into pixels that stay from frame to frame.
+/// </summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
+    /// <summary>Beyond this many threads a frame gains little, and the machine has other work.</summary>
+    private const int MostThreads = 8;
+
     private readonly SDL_Window* window;
-    private SKSurface? surface;
-    private SKCanvas? canvas;
+    private readonly SKPictureRecorder recorder = new();
+    private readonly TileDamage damage = new();
+    private readonly TilePlayback playback = new(Math.Clamp(Environment.ProcessorCount / 2, 1, MostThreads));
     private SDL_Surface* frame;
+    private SKSizeI size;
+    private SDL_Surface* lastShown;
+    private SDL_Rect[] changed = [];
+    private bool isExposed;
 
     /// <exception cref="LaunchException">The window system offers no way to show pixels either.</exception>
     public SoftwareSurface(SDL_Window* window)
     {
         this.window = window;
 
+        // Left to itself, SDL would show these pixels through OpenGL, and so through Mesa's drawing on the processor
+        // where there is no graphics card, which costs more than drawing them did. X takes them as they are.
         // The first request may make SDL build the native window anew, which is best done before it shows.
-        if (SDL_GetWindowSurface(window) is null)
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        bool isShown = SDL_GetWindowSurface(window) is not null
+            || (SDL_ResetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION) && SDL_GetWindowSurface(window) is not null);
+        if (!isShown)
             throw new LaunchException($"Vantorglade cannot draw in its window: {SDL_GetError()}");
     }
 
@@ -24,30 +40,66 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     public bool HasVerticalSync { get => false; set { } }
 
+    public TileDamage Damage => damage;
+
     public SKCanvas BeginFrame(SKSizeI pixels)
     {
-        if (canvas is not null && frame->w == pixels.Width && frame->h == pixels.Height)
-            return canvas;
+        if (frame is null || pixels != size)
+        {
+            // SDL may free the window's own pixels at any resize, and their format varies, so Skia draws into a frame of ours.
+            SDL_DestroySurface(frame);
+            size = pixels;
+            frame = SDL_CreateSurface(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+            playback.Target(frame->pixels, frame->pitch, size);
+            changed = new SDL_Rect[(size.Width / TileDamage.TileSide + 1) * (size.Height / TileDamage.TileSide + 1)];
+            damage.Invalidate();
+        }
 
-        // SDL may free the window's own pixels at any resize, and their format varies, so Skia draws into a frame of ours.
-        Dispose();
-        frame = SDL_CreateSurface(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-        var format = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        surface = SKSurface.Create(format, frame->pixels, frame->pitch);
-        return canvas = surface.Canvas;
+        damage.BeginFrame(size);
+        return recorder.BeginRecording(SKRect.Create(size), useRTree: true);
     }
 
     public void Present()
     {
-        if (SDL_BlitSurface(frame, null, SDL_GetWindowSurface(window), null))
-            SDL_UpdateWindowSurface(window);
+        using (SKPicture picture = recorder.EndRecording())
+        {
+            if (damage.EndFrame() > 0)
+                playback.Play(picture, damage, size);
+        }
+
+        // Only what changed travels to the window system, unless it has lost what it showed.
+        SDL_Surface* shown = SDL_GetWindowSurface(window);
+        if (shown != lastShown || isExposed)
+        {
+            lastShown = shown;
+            isExposed = false;
+            if (SDL_BlitSurface(frame, null, shown, null))
+                SDL_UpdateWindowSurface(window);
+            return;
+        }
+
+        int count = 0;
+        foreach ((SKRectI drawn, _) in playback.Drawn)
+        {
+            var rect = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
+            if (SDL_BlitSurface(frame, &rect, shown, &rect))
+                changed[count++] = rect;
+        }
+
+        if (count > 0)
+        {
+            fixed (SDL_Rect* rects = changed)
+                SDL_UpdateWindowSurfaceRects(window, rects, count);
+        }
     }
+
+    public void Refresh() => isExposed = true;
 
     public void Dispose()
     {
-        surface?.Dispose();
+        playback.Dispose();
+        recorder.Dispose();
         SDL_DestroySurface(frame);
-        canvas = null;
         frame = null;
     }
 }

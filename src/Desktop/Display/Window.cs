@@ -2,6 +2,18 @@ using SkiaSharp;
 
 namespace Vantorglade.Desktop.Display;
 
+/// <summary>What draws the frames.</summary>
+public enum Drawer
+{
+    /// <summary>OpenGL on a graphics card, else the processor.</summary>
+    Fastest,
+
+    /// <summary>OpenGL, whatever draws it, else the processor.</summary>
+    OpenGl,
+
+    Processor,
+}
+
 /// <summary>The native window and the surface that fills it. It knows nothing of what is drawn there.</summary>
 public sealed unsafe class Window : IDisposable
 {
@@ -20,21 +32,51 @@ public sealed unsafe class Window : IDisposable
     private readonly SDL_Window* handle;
 
     /// <summary>Makes the window, still hidden; without a <paramref name="size"/> it is fitted upright to the screen.</summary>
+    /// <param name="drawer">Left to itself, the window draws through OpenGL where a graphics card does that drawing.</param>
     /// <exception cref="LaunchException">There is no display.</exception>
-    public Window(SKSizeI? size = null)
+    public Window(SKSizeI? size = null, Drawer drawer = Drawer.Fastest)
     {
         StartVideo();
         (int width, int height) = size is SKSizeI given ? (given.Width, given.Height) : FitToScreen();
 
         OpenGlSurface.RequestPixelFormat();
-        handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (handle is not null && OpenGlSurface.TryCreate(handle) is OpenGlSurface openGl)
+        OpenGlSurface? openGl = null;
+        if (drawer == Drawer.Fastest && !MayHaveGraphicsCard())
+        {
+            // Loading OpenGL only to learn that the processor would draw it would cost a hundred megabytes that stay.
+            Log.Info("There is no graphics card, so the game draws on the processor.");
+            drawer = Drawer.Processor;
+        }
+
+        if (drawer != Drawer.Processor)
+        {
+            // Mesa's drawing on the processor starts threads that stay, and keep waking, after its context is gone.
+            // While the game only asks who draws, it gets none.
+            using (drawer == Drawer.Fastest ? new EnvironmentChange("LP_NUM_THREADS", "0") : null)
+            {
+                handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+                openGl = handle is null ? null : OpenGlSurface.TryCreate(handle);
+            }
+        }
+
+        if (openGl is { IsOnProcessor: true } && drawer == Drawer.Fastest)
+        {
+            // Such a driver spends several cores on what the game's own drawing does with one, redrawing only what changed.
+            Log.Info("OpenGL here is drawn on the processor, so the game draws there itself.");
+            openGl.Dispose();
+            openGl = null;
+        }
+        else if (openGl is null && drawer != Drawer.Processor)
+        {
+            Log.Warning($"No OpenGL, so the game draws on the processor: {SDL_GetError()}");
+        }
+
+        if (openGl is not null)
         {
             Surface = openGl;
         }
         else
         {
-            Log.Warning($"No OpenGL, so the game draws on the processor: {SDL_GetError()}");
             SDL_DestroyWindow(handle);
             handle = SDL_CreateWindow(Title, width, height, Style);
             if (handle is null)
@@ -124,6 +166,16 @@ public sealed unsafe class Window : IDisposable
             throw new LaunchException("Vantorglade needs a graphical display and found none.") { CanBeShown = false };
     }
 
+    /// <summary>False only where the system plainly shows none: on Linux, no device of the kernel's graphics drivers.</summary>
+    private static bool MayHaveGraphicsCard()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+
+        bool hasRenderNode = Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
+        return hasRenderNode || File.Exists("/dev/nvidiactl");
+    }
+
     private static (int Width, int Height) FitToScreen()
     {
         SDL_Rect usable;
@@ -132,5 +184,27 @@ public sealed unsafe class Window : IDisposable
 
         float height = Math.Min(usable.h * ShareOfScreen, usable.w / Aspect);
         return ((int)MathF.Round(height * Aspect), (int)MathF.Round(height));
+    }
+}
+
+/// <summary>Sets a variable of the process's environment, as native code sees it, until disposed.</summary>
+internal sealed class EnvironmentChange : IDisposable
+{
+    private readonly string name;
+    private readonly string? before;
+
+    public EnvironmentChange(string name, string value)
+    {
+        this.name = name;
+        before = SDL_getenv_unsafe(name);
+        SDL_setenv_unsafe(name, value, overwrite: 1);
+    }
+
+    public void Dispose()
+    {
+        if (before is null)
+            SDL_unsetenv_unsafe(name);
+        else
+            SDL_setenv_unsafe(name, before, overwrite: 1);
     }
 }

@@ -3,8 +3,7 @@ using SkiaSharp;
 namespace Vantorglade.Engine.Drawing;
 
 /// <summary>One texture, filled with rasters shelf by shelf.</summary>
-/// <param name="context">Null when the processor draws.</param>
-internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDisposable
+internal sealed class AtlasPage : IDisposable
 {
     /// <summary>Each raster's edge is repeated this far, so that filtering never reaches its neighbour.</summary>
     private const int Margin = 1;
@@ -12,8 +11,18 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     /// <summary>Shelf heights are multiples of this, so that rasters of about one height share a shelf.</summary>
     private const int ShelfStep = 16;
 
-    private readonly SKSurface surface =
-        CreateSurface(context, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    private static long versions;
+
+    private readonly SKSizeI size;
+
+    /// <summary>
+    /// On the processor the page's pixels, which its image shares. A recorded frame holds that image until it is shown,
+    /// and a snapshot would make every raster packed meanwhile copy the whole page. Rasters only ever go where the page
+    /// is still empty, so the frame sees no change, and a page is never dropped while a frame is being drawn.
+    /// </summary>
+    private readonly SKBitmap? pixels;
+
+    private readonly SKSurface surface;
 
     /// <summary>The free rest of each shelf.</summary>
     private readonly List<SKRectI> shelves = [];
@@ -21,9 +30,27 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     private SKShader? smooth;
     private SKShader? exact;
 
+    /// <param name="context">Null when the processor draws.</param>
+    public AtlasPage(GRRecordingContext? context, SKSizeI size)
+    {
+        this.size = size;
+        var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (context is not null && SKSurface.Create(context, budgeted: false, format, 0, GRSurfaceOrigin.TopLeft) is SKSurface texture)
+        {
+            surface = texture;
+            return;
+        }
+
+        pixels = new SKBitmap(format);
+        surface = SKSurface.Create(format, pixels.GetPixels(), pixels.RowBytes);
+    }
+
     public bool IsInUse { get; set; }
-    public bool IsTexture => context is not null;
-    public SKImage Image => snapshot ??= surface.Snapshot();
+
+    /// <summary>Changes whenever the pixels do, and differs between pages.</summary>
+    public long Version { get; private set; } = Interlocked.Increment(ref versions);
+    public bool IsTexture => pixels is null;
+    public SKImage Image => snapshot ??= pixels is null ? surface.Snapshot() : SKImage.FromPixels(pixels.PeekPixels());
 
     private int FilledHeight => shelves.Count > 0 ? shelves[^1].Bottom : 0;
 
@@ -42,6 +69,7 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     {
         // A snapshot that is still held would make the surface copy itself.
         DropSnapshot();
+        Version = Interlocked.Increment(ref versions);
         SKRectI room = Reserve(RoomFor(image.Info.Size));
         SKRectI place = SKRectI.Inflate(room, -Margin, -Margin);
         using SKShader pixels = image.ToShader(
@@ -55,11 +83,9 @@ internal sealed class AtlasPage(GRRecordingContext? context, SKSizeI size) : IDi
     {
         DropSnapshot();
         surface.Dispose();
+        pixels?.Dispose();
     }
 
-    private static SKSurface CreateSurface(GRRecordingContext? context, SKImageInfo info) =>
-        (context is null ? null : SKSurface.Create(context, budgeted: false, info, 0, GRSurfaceOrigin.TopLeft))
-        ?? SKSurface.Create(info);
 
     private int ShelfFor(SKSizeI room) =>
         shelves.FindIndex(free =>

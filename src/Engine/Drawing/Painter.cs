@@ -14,7 +14,12 @@ public sealed class Painter : IDisposable
     private readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly ColorFilters filters = new();
     private readonly SpriteBatch batch;
+
+    /// <summary>For each clip in force, a number that stands for it and all around it.</summary>
+    private readonly List<long> clipLooks = [];
     private SKCanvas canvas = null!;
+    private TileDamage? damage;
+    private long materialDrawings;
     private Letterbox letterbox;
     private SKRect visiblePixels;
 
@@ -55,7 +60,9 @@ public sealed class Painter : IDisposable
             return;
         }
 
+        // What a material draws may change with time, so it counts as new in every frame.
         using SKShader shader = material.CreateShader(Atlas.ImageOf(sprite, zoom));
+        Track(rect, Drawn.Material, ++materialDrawings, 0, 0);
         batch.Draw(shader, rect, toPixels, color, Group.Shade);
     }
 
@@ -76,8 +83,11 @@ public sealed class Painter : IDisposable
 
     public void Fill(Box box, Color color)
     {
+        SKRect rect = Snap(Mirror(box));
+        SKPaint filled = Paint(color, 0);
+        Track(rect, Drawn.Fill, (uint)filled.Color, (long)Group.Shade, 0);
         using (Directly())
-            canvas.DrawRect(Snap(Mirror(box)), Paint(color, 0));
+            canvas.DrawRect(rect, filled);
     }
 
     public void Dispose()
@@ -88,13 +98,18 @@ public sealed class Painter : IDisposable
         Atlas.Dispose();
     }
 
-    internal void BeginFrame(SKCanvas target, Letterbox placement)
+    /// <param name="changes">Told of every drawing, when the canvas keeps its pixels from one frame to the next.</param>
+    internal void BeginFrame(SKCanvas target, Letterbox placement, TileDamage? changes)
     {
         canvas = batch.Canvas = target;
         letterbox = placement;
+        damage = changes;
         Atlas.BeginFrame(canvas.Context, letterbox.Scale);
         Group = GroupLook.Plain;
         canvas.Clear(SKColors.Black);
+        damage?.Add(canvas.DeviceClipBounds, (long)Drawn.Clear);
+        clipLooks.Clear();
+        clipLooks.Add(0);
         Enter(Matrix3x2.Identity);
         PushClip(new Box(Vector2.Zero, Letterbox.CanvasSize));
     }
@@ -104,10 +119,12 @@ public sealed class Painter : IDisposable
     /// <summary>Clips all drawing until <see cref="PopClip"/>.</summary>
     internal void PushClip(Box box)
     {
+        SKRect rect = Snap(Mirror(box));
+        clipLooks.Add(damage is null ? 0 : LookOf(rect, clipLooks[^1], 0, 0, 0, 0));
         using (Directly())
         {
             canvas.Save();
-            canvas.ClipRect(Snap(Mirror(box)));
+            canvas.ClipRect(rect);
         }
 
         visiblePixels = canvas.DeviceClipBounds;
@@ -115,6 +132,7 @@ public sealed class Painter : IDisposable
 
     internal void PopClip()
     {
+        clipLooks.RemoveAt(clipLooks.Count - 1);
         using (Directly())
             canvas.Restore();
 
@@ -125,8 +143,13 @@ public sealed class Painter : IDisposable
     internal void DrawText(SKTextBlob blob, Vector2 baseline, Color color, float outline)
     {
         SKRect origin = Snap(SKRect.Create(baseline.X, -baseline.Y, 0, 0));
+        SKPaint ink = Paint(color, outline * 2);
+        SKRect glyphs = blob.Bounds;
+        glyphs.Offset(origin.Left, origin.Top);
+        glyphs.Inflate(ink.StrokeWidth, ink.StrokeWidth);
+        Track(glyphs, Drawn.Text, blob.UniqueId, (uint)ink.Color, Pair(ink.StrokeWidth, (float)Group.Shade));
         using (Directly())
-            canvas.DrawText(blob, origin.Left, origin.Top, Paint(color, outline * 2));
+            canvas.DrawText(blob, origin.Left, origin.Top, ink);
     }
 
     private static SKRect Mirror(Box box) => new(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
@@ -178,7 +201,7 @@ public sealed class Painter : IDisposable
             rect.Left + (ink.Left - place.Left) * texel.X, rect.Top + (ink.Top - place.Top) * texel.Y,
             ink.Width * texel.X, ink.Height * texel.Y);
         bool isExact = ink.Width * ink.Height >= LargeArea && FallsOnPixels(rect, place.Size);
-        batch.Add(page, ink, target, toPixels, tint, Group.Shade, isExact);
+        AddQuad(page, ink, target, tint, isExact);
     }
 
     private bool FallsOnPixels(SKRect rect, SKSizeI size)
@@ -206,10 +229,46 @@ public sealed class Painter : IDisposable
             if (x[1] > x[0] && y[1] > y[0])
             {
                 var source = new SKRect(sourceX[0], sourceY[0], sourceX[1], sourceY[1]);
-                batch.Add(raster.Page, source, new SKRect(x[0], y[0], x[1], y[1]), toPixels, tint, Group.Shade);
+                AddQuad(raster.Page, source, new SKRect(x[0], y[0], x[1], y[1]), tint, isExact: false);
             }
         }
     }
+
+    private void AddQuad(AtlasPage page, SKRect source, SKRect target, SKColor tint, bool isExact)
+    {
+        if (damage is not null)
+        {
+            long from = TileDamage.Sum([Pair(source.Left, source.Top), Pair(source.Right, source.Bottom), isExact ? 1 : 0]);
+            Track(target, Drawn.Picture, page.Version, from, TileDamage.Sum([(uint)tint, (long)Group.Shade]));
+        }
+
+        batch.Add(page, source, target, toPixels, tint, Group.Shade, isExact);
+    }
+
+    /// <summary>Tells the damage of a drawing within <paramref name="rect"/> of the current space.</summary>
+    /// <param name="what">With <paramref name="how"/> and <paramref name="more"/>, all that decides its pixels besides its place.</param>
+    private void Track(SKRect rect, Drawn kind, long what, long how, long more)
+    {
+        if (damage is null)
+            return;
+
+        SKRect pixels = SKRect.Intersect(InPixels(rect), visiblePixels);
+        if (!pixels.IsEmpty)
+            damage.Add(pixels, LookOf(rect, (long)kind, what, how, more, clipLooks[^1]));
+    }
+
+    /// <summary>One number for a rectangle of the current space, that space, and what else is given.</summary>
+    private long LookOf(SKRect rect, long first, long second, long third, long fourth, long fifth) =>
+        TileDamage.Sum(
+        [
+            first, second, third, fourth, fifth, Pair(rect.Left, rect.Top), Pair(rect.Right, rect.Bottom),
+            Pair(toPixels.M11, toPixels.M12), Pair(toPixels.M21, toPixels.M22), Pair(toPixels.M31, toPixels.M32),
+        ]);
+
+    private static long Pair(float first, float second) =>
+        (long)BitConverter.SingleToUInt32Bits(first) << 32 | BitConverter.SingleToUInt32Bits(second);
+
+    private enum Drawn { Clear = 1, Fill, Text, Picture, Material }
 
     private readonly ref struct DirectDrawing(SKCanvas canvas)
     {

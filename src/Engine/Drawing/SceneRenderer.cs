@@ -13,9 +13,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public Atlas Atlas => painter.Atlas;
 
-    public void Draw(SKCanvas canvas, Letterbox letterbox, List<SceneObject> roots)
+    public void Draw(SKCanvas canvas, Letterbox letterbox, List<SceneObject> roots, TileDamage? damage)
     {
-        painter.BeginFrame(canvas, letterbox);
+        painter.BeginFrame(canvas, letterbox, damage);
         if (Camera.Main is Camera camera)
             DrawWorld(camera, roots);
 

@@ -18,12 +18,14 @@ internal static class BenchCommand
     private static readonly (string Name, Func<Figure[]> Run)[] Benches =
     [
         ("frame", DrawingBench.FrameTime),
+        ("processor", DrawingBench.ProcessorFrameTime),
         ("step", SimulationBench.StepTime),
         ("allocation", DrawingBench.Allocation),
         ("growth", SimulationBench.Growth),
         ("memory", ProcessBench.ResidentMemory),
         ("start", ProcessBench.StartTime),
         ("minimised", ProcessBench.MinimisedLoad),
+        ("load", ProcessBench.LoadWithoutGraphicsCard),
     ];
 
     public static Command Command { get; } =

@@ -13,11 +13,11 @@ internal static class DrawingBench
 
     public static Figure[] FrameTime()
     {
-        using Window window = Open();
+        using Window window = Open(Drawer.OpenGl);
         using var battle = new HeavyBattle();
         using var yardstick = new BareSkiaLoop(Path.Combine(battle.Game.Folders.Resources, battle.Game.Options.Content.Fonts[0]));
         Action gameFrame = FrameOf(battle.Game, window);
-        Action bareFrame = () => Show(window, yardstick.Draw);
+        Action bareFrame = () => Show(window, canvas => yardstick.Draw(canvas, Size.Width, Size.Height));
         Repeat(10 * Second, gameFrame);
         Repeat(Second, bareFrame);
 
@@ -38,9 +38,36 @@ internal static class DrawingBench
         ];
     }
 
+    /// <summary>For players without a graphics card, against the bare loop on one thread of the processor.</summary>
+    public static Figure[] ProcessorFrameTime()
+    {
+        using Window window = Open(Drawer.Processor);
+        using var battle = new HeavyBattle();
+        using var yardstick = new BareSkiaLoop(Path.Combine(battle.Game.Folders.Resources, battle.Game.Options.Content.Fonts[0]));
+        using SKSurface pixels = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        Action gameFrame = FrameOf(battle.Game, window);
+        Action bareFrame = () => yardstick.Draw(pixels.Canvas, Size.Width, Size.Height);
+        Repeat(10 * Second, gameFrame);
+        Repeat(Second / 4, bareFrame);
+
+        Timings game = new(), bare = new();
+        for (int turn = 0; turn < 20; turn++)
+        {
+            game.Measure(Second, gameFrame);
+            bare.Measure(Second / 4, bareFrame);
+        }
+
+        return
+        [
+            new("On the processor, heavy battle, median frame", game.Median, bare.Median / 3, "ms",
+                Invariant($"a third of the bare loop's {bare.Median:0.00}")),
+            new("On the processor, heavy battle, 99th percentile", game.Percentile(99), 33.3, "ms"),
+        ];
+    }
+
     public static Figure[] Allocation()
     {
-        using Window window = Open();
+        using Window window = Open(Drawer.OpenGl);
         Figure home;
         using (GameDriver game = GameDriver.Boot(new HostOptions()))
         {
@@ -52,9 +79,9 @@ internal static class DrawingBench
         return [home, new("Allocation a frame, heavy battle", BytesPerCall(FrameOf(battle.Game, window)), 2048, "B")];
     }
 
-    private static Window Open()
+    private static Window Open(Drawer drawer)
     {
-        var window = new Window(Size);
+        var window = new Window(Size, drawer);
         window.Surface.HasVerticalSync = false;
         window.Show();
         return window;
@@ -62,7 +89,7 @@ internal static class DrawingBench
 
     private static Action FrameOf(GameDriver game, Window window)
     {
-        Action<SKCanvas, int, int> draw = game.Runtime.Draw;
+        Action<SKCanvas> draw = canvas => game.Runtime.Draw(canvas, Size.Width, Size.Height, window.Surface.Damage);
         return () =>
         {
             game.Frame();
@@ -70,10 +97,10 @@ internal static class DrawingBench
         };
     }
 
-    private static void Show(Window window, Action<SKCanvas, int, int> draw)
+    private static void Show(Window window, Action<SKCanvas> draw)
     {
         SDL.SDL3.SDL_PumpEvents();
-        draw(window.Surface.BeginFrame(Size), Size.Width, Size.Height);
+        draw(window.Surface.BeginFrame(Size));
         window.Surface.Present();
     }
 

@@ -35,10 +35,26 @@ internal static class ProcessBench
         Thread.Sleep(TimeSpan.FromSeconds(10));
         game.Minimise();
         Thread.Sleep(TimeSpan.FromSeconds(2));
+        return [new("Minimised in a battle, share of one core", 100 * CoresBusy(game, 10), 3, "%")];
+    }
 
+    /// <summary>Where OpenGL is drawn on the processor too, as in virtual machines and remote desktops.</summary>
+    public static Figure[] LoadWithoutGraphicsCard()
+    {
+        using var game = new GameProcess();
+        game.Start();
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        Figure home = new("No graphics card, idle home, cores busy", CoresBusy(game, 20), 0.5, "");
+        game.StartChallenge();
+        Thread.Sleep(TimeSpan.FromSeconds(10));
+        return [home, new("No graphics card, heavy battle, cores busy", CoresBusy(game, 20), 1, "")];
+    }
+
+    private static double CoresBusy(GameProcess game, int seconds)
+    {
         TimeSpan before = game.ProcessorTime;
         var watch = Stopwatch.StartNew();
-        Thread.Sleep(TimeSpan.FromSeconds(10));
-        return [new("Minimised in a battle, share of one core", 100 * (game.ProcessorTime - before) / watch.Elapsed, 3, "%")];
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        return (game.ProcessorTime - before) / watch.Elapsed;
     }
 }

@@ -1,0 +1,137 @@
+using SkiaSharp;
+
+namespace Vantorglade.Desktop.Display;
+
+/// <summary>
+/// Plays a recorded frame back into those of its tiles that changed, on several threads at once. Each thread
+/// draws through a canvas of its own onto the same pixels, and no two ever draw the same tile.
+/// </summary>
+internal sealed class TilePlayback : IDisposable
+{
+    private const int JoinedWidth = 3 * TileDamage.TileSide;
+
+    private readonly Thread[] helpers;
+    private readonly SKSurface?[] surfaces;
+    private readonly SemaphoreSlim start = new(0);
+    private readonly ManualResetEventSlim finished = new();
+    private readonly List<Job> jobs = [];
+    private SKPicture? picture;
+    private int nextJob;
+    private int busyHelpers;
+    private volatile bool isDisposed;
+
+    /// <param name="threads">How many draw, this one included.</param>
+    public TilePlayback(int threads)
+    {
+        surfaces = new SKSurface?[threads];
+        helpers = [.. Enumerable.Range(1, threads - 1).Select(index => new Thread(() => Help(index))
+        {
+            IsBackground = true,
+            Name = "Tile painter",
+        })];
+        foreach (Thread helper in helpers)
+            helper.Start();
+    }
+
+    /// <summary>Where the tiles go from now on; the pixels must outlast the next <see cref="Target"/>.</summary>
+    public void Target(nint pixels, int rowBytes, SKSizeI size)
+    {
+        var format = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        for (int i = 0; i < surfaces.Length; i++)
+        {
+            surfaces[i]?.Dispose();
+            surfaces[i] = SKSurface.Create(format, pixels, rowBytes);
+        }
+    }
+
+    /// <summary>What the last <see cref="Play"/> drew, in rectangles of whole tiles.</summary>
+    public IReadOnlyList<Job> Drawn => jobs;
+
+    /// <summary>Returns once every tile that <paramref name="damage"/> calls dirty shows <paramref name="frame"/>.</summary>
+    public void Play(SKPicture frame, TileDamage damage, SKSizeI size)
+    {
+        // Neighbours in a row go together, since whatever covers both is prepared only once then, but only a few,
+        // so that the threads share a crowded row.
+        jobs.Clear();
+        for (int row = 0; row < damage.Rows; row++)
+        {
+            for (int column = 0; column < damage.Columns; column++)
+            {
+                if (!damage.IsDirty(column, row))
+                    continue;
+
+                SKRectI tile = damage.TileBounds(column, row, size);
+                int cost = damage.DrawingsOver(column, row);
+                if (jobs.Count > 0 && jobs[^1] is (var last, int sum) && last.Top == tile.Top && last.Right == tile.Left
+                    && last.Width < JoinedWidth)
+                    jobs[^1] = new Job(last with { Right = tile.Right }, sum + cost);
+                else
+                    jobs.Add(new Job(tile, cost));
+            }
+        }
+
+        // The costliest first, so that no thread is left with a long one at the end.
+        jobs.Sort(static (a, b) => b.Cost.CompareTo(a.Cost));
+
+        picture = frame;
+        nextJob = 0;
+        int helping = Math.Min(helpers.Length, jobs.Count - 1);
+        if (helping > 0)
+        {
+            finished.Reset();
+            busyHelpers = helping;
+            start.Release(helping);
+        }
+
+        Draw(0);
+        if (helping > 0)
+            finished.Wait();
+
+        picture = null;
+    }
+
+    public void Dispose()
+    {
+        isDisposed = true;
+        if (helpers.Length > 0)
+            start.Release(helpers.Length);
+        foreach (Thread helper in helpers)
+            helper.Join();
+
+        foreach (SKSurface? surface in surfaces)
+            surface?.Dispose();
+
+        start.Dispose();
+        finished.Dispose();
+    }
+
+    private void Help(int index)
+    {
+        while (true)
+        {
+            start.Wait();
+            if (isDisposed)
+                return;
+
+            Draw(index);
+            if (Interlocked.Decrement(ref busyHelpers) == 0)
+                finished.Set();
+        }
+    }
+
+    /// <summary>Takes tiles until none are left, so that a thread slowed by a crowded tile takes fewer.</summary>
+    private void Draw(int surface)
+    {
+        SKCanvas canvas = surfaces[surface]!.Canvas;
+        for (int job = Interlocked.Increment(ref nextJob) - 1; job < jobs.Count; job = Interlocked.Increment(ref nextJob) - 1)
+        {
+            canvas.Save();
+            canvas.ClipRect(jobs[job].Pixels);
+            canvas.DrawPicture(picture);
+            canvas.Restore();
+        }
+    }
+
+    /// <param name="Cost">How many drawings cover it.</param>
+    internal readonly record struct Job(SKRectI Pixels, int Cost);
+}
