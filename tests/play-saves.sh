@@ -51,7 +51,7 @@ confirms_the_tip() { click 540 1096; }
 writes_failed() { (($(grep -c '写入文件时出现错误' "$scratch/stderr") == $1)); }
 
 finds_icu() {
-    ldconfig -p | grep -q libicuuc &&
+    ldconfig -p | grep libicuuc >/dev/null && # grep -q would stop ldconfig with a broken pipe, which pipefail counts
         ! jq -e '.runtimeOptions.configProperties["System.Globalization.Invariant"] == true' "$program.runtimeconfig.json" >/dev/null
 }
 

@@ -195,6 +195,21 @@ checks_of_a_held_piece() {
     check "keeps a piece that is held over the bar when the game is closed" keeps_a_held_piece_when_closed
 }
 
+# The key comes from the system's own identifier: the game needed no stand-in for it.
+is_keyed_to_the_system() { [[ ! -e $data_folder/device-id ]] && save_has '.levelId == 1'; }
+
+# usage: logs_in_a_terminal TEXT     a copy started from a terminal writes its log there as it is, Chinese included
+logs_in_a_terminal() {
+    local terminal shown
+    script -qfec "exec ${run[*]@Q}" /dev/null >"$scratch/terminal" 2>&1 &
+    terminal=$!
+    eventually grep -q "$1" "$scratch/terminal"
+    shown=$?
+    if $on_windows; then ask_to_close TERM; else kill -TERM "$(pgrep -P "$terminal")"; fi
+    eventually has_ended "$terminal" || kill -KILL "$terminal"
+    wait "$terminal" && ((shown == 0))
+}
+
 # Xvfb has only OpenGL drawn on the processor, which the game leaves alone unless told.
 check "opens its window from any working directory" launch VANTORGLADE_DRAWER=opengl
 check "draws" eventually has_drawn
@@ -203,6 +218,11 @@ check_unless_windows "a Windows program has no terminal of its own to tell" \
     "refuses a second copy in one line in a terminal" refuses_in_a_terminal "already running"
 check "and also in a message box when started from an icon" tells_in_a_box "already running"
 check "buys a chest with a new save's coins" buys_a_chest
+if [[ $system_device_id ]]; then
+    check "keys the save to the system's identifier, $system_device_id_name" is_keyed_to_the_system
+else
+    echo "skipped keys the save to the system's identifier: this system reports none, so the game made a stand-in"
+fi
 check "drags a piece from the offer onto the grid" takes_an_offer
 check "moves it to the first cell" puts_it_under_the_generator
 check "keeps a win that is killed while its dialog shows" keeps_a_win_that_is_killed_in_its_dialog
@@ -219,13 +239,14 @@ check "loads the save" eventually has_logged "用户数据成功读取"
 check "says that it has no OpenGL" has_logged "No OpenGL"
 check "says that it is silent" eventually has_logged "No sound device"
 check "closes in order on $(asking_to_close INT)" closes_on INT
+check "writes its log to a terminal, Chinese included" logs_in_a_terminal "用户数据成功读取"
 
 check "opens where OpenGL too would be drawn on the processor" launch LIBGL_ALWAYS_SOFTWARE=1
 check "draws there itself" eventually has_drawn
 check "says so" has_logged "Drawing with the processor"
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
 
-check_unless_windows "Windows always has a desktop, and Wine without one fails before the game can tell" \
+check_unless_windows "Windows always has a desktop, and under Wine without one the game says only that it cannot open its window" \
     "says in one line that there is no display" refuses_to_start "display" -u DISPLAY
 
 ((failures == 0))

@@ -138,6 +138,7 @@ if $on_windows; then
     } || exit 1
     wine_says() { wine "$@" </dev/null | tr -d '\r'; }
     data_folder=$(winepath -u "$(wine_says cmd /c 'echo %LOCALAPPDATA%')")/Vantorglade
+    system_device_id_name=MachineGuid
     system_device_id=$(wine_says reg query 'HKLM\SOFTWARE\Microsoft\Cryptography' /v MachineGuid /reg:64 |
         awk '$1 == "MachineGuid" { print $3 }')
     if [[ -e $data_folder ]]; then
@@ -147,6 +148,7 @@ if $on_windows; then
     ours=true
 else
     data_folder=$XDG_DATA_HOME/Vantorglade
+    system_device_id_name=/etc/machine-id
     system_device_id=$(cat /etc/machine-id 2>/dev/null)
 fi
 save_file=$data_folder/usr.json

@@ -12,7 +12,7 @@ internal static class Program
 
     private static int Main()
     {
-        WriteErrorsInUtf8();
+        WriteErrorsInUnicode();
 
         // Under .NET these signals never become SDL's quit event, and left alone they would end the process unsaved.
         using var stop = new CancellationTokenSource();
@@ -75,13 +75,19 @@ internal static class Program
     }
 
     /// <summary>
-    /// Windows gives a program without a console its error stream as a file or a pipe, which .NET fills in the console's
-    /// code page: that turns the log's Chinese into question marks. The log file is UTF-8, and so is this.
+    /// On Windows .NET writes the error stream in the console's code page, which turns the log's Chinese into question
+    /// marks. A file or a pipe gets UTF-8, as the log file does; a console gets characters rather than bytes, which leaves
+    /// its code page, shared with the program that opened it, as it was.
     /// </summary>
-    private static void WriteErrorsInUtf8()
+    private static void WriteErrorsInUnicode()
     {
-        if (OperatingSystem.IsWindows() && Console.IsErrorRedirected)
+        if (!OperatingSystem.IsWindows())
+            return;
+
+        if (Console.IsErrorRedirected)
             Console.SetError(new StreamWriter(Console.OpenStandardError(), new UTF8Encoding(false)) { AutoFlush = true });
+        else
+            Console.OutputEncoding = Encoding.Unicode;
     }
 
     private static async Task ShowIcon(Window window)

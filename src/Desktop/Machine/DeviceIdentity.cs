@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
+using System.Security;
 using Microsoft.Win32;
 
 namespace Vantorglade.Desktop.Machine;
@@ -16,13 +18,26 @@ internal static partial class DeviceIdentity
     private static string? FromSystem()
     {
         if (OperatingSystem.IsWindows())
+            return MachineGuid();
+
+        return OperatingSystem.IsMacOS() ? PlatformUuid() : ReadTrimmed("/etc/machine-id");
+    }
+
+    /// <summary>A policy may keep the key from a user; the game then plays with a stand-in rather than not at all.</summary>
+    [SupportedOSPlatform("windows")]
+    private static string? MachineGuid()
+    {
+        try
         {
             using RegistryKey machine = RegistryKey.OpenBaseKey(RegistryHive.LocalMachine, RegistryView.Registry64);
             using RegistryKey? key = machine.OpenSubKey(@"SOFTWARE\Microsoft\Cryptography");
             return Trimmed(key?.GetValue("MachineGuid") as string);
         }
-
-        return OperatingSystem.IsMacOS() ? PlatformUuid() : ReadTrimmed("/etc/machine-id");
+        catch (Exception exception) when (exception is SecurityException or UnauthorizedAccessException or IOException)
+        {
+            Log.Warning($"The machine's identifier cannot be read: {exception.Message}");
+            return null;
+        }
     }
 
     private static unsafe string? PlatformUuid()
@@ -55,7 +70,7 @@ internal static partial class DeviceIdentity
     {
         try
         {
-            return File.Exists(path) ? Trimmed(File.ReadAllText(path)) : null;
+            return File.Exists(path) ? Trimmed(Game.AtomicFile.Read(path)) : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -250,6 +250,32 @@ public class SaveTests
         Assert.Empty(game.Lines(LogLevel.Error));
     }
 
+    /// <summary>
+    /// On Windows a program that has the save open, as a virus scanner may have for a moment, refuses its read as well; read
+    /// as unreadable, the save would be set aside for a new game. .NET refuses it here too, to a stream that shares nothing.
+    /// </summary>
+    [Fact]
+    public void A_save_held_by_another_program_for_a_moment_is_loaded_when_it_lets_go()
+    {
+        using var game = TestGame.Launch(save => save.Coins(500));
+        var held = new FileStream(game.SavePath, FileMode.Open, FileAccess.Read, FileShare.None);
+        using var letGo = new Timer(_ => held.Dispose(), null, dueTime: 300, period: Timeout.Infinite);
+
+        game.RunUntil(() => game.IsLoaded || !SleepAFrame());
+        game.Frame();
+
+        Assert.Equal(500, game.SaveOnDisk.coin);
+        Assert.Empty(Directory.GetFiles(game.Folders.Data, "*.unreadable-*"));
+        Assert.Empty(game.Lines(LogLevel.Error));
+
+        // The frames run faster than the clock, and the worker waits on the clock.
+        static bool SleepAFrame()
+        {
+            Thread.Sleep(5);
+            return true;
+        }
+    }
+
     [Fact]
     public void Closing_the_window_saves_and_the_last_write_wins()
     {

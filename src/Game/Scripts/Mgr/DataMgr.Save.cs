@@ -60,7 +60,7 @@ public sealed partial class DataMgr
         SaveFile.IsUnreadable = true;
         try
         {
-            string text = await Worker.Run(() => File.ReadAllText(path));
+            string text = await Worker.Run(() => AtomicFile.Read(path));
             if (text.Length == 0)
             {
                 Log.Warning("用户数据文件存在，但内容为空！");

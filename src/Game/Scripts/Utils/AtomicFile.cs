@@ -5,7 +5,7 @@ namespace Vantorglade.Game;
 
 public static class AtomicFile
 {
-    /// <summary>How long a refused replace is tried again before the write fails.</summary>
+    /// <summary>How long a refused read or replace is tried again before it fails.</summary>
     private static readonly TimeSpan Persistence = TimeSpan.FromSeconds(2);
 
     /// <summary>
@@ -23,7 +23,8 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            PutInPlace(draft, path);
+            // The draft is whole by then, so it is worth a few more tries.
+            Persist(() => File.Move(draft, path, overwrite: true));
         }
         finally
         {
@@ -32,24 +33,35 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>The whole text, read as <see cref="Write"/> is: a file that another program holds for a moment is waited for.</summary>
+    public static string Read(string path)
+    {
+        string text = "";
+        Persist(() => text = File.ReadAllText(path));
+        return text;
+    }
+
     /// <summary>
-    /// Windows refuses to replace a file that another program has open, as a virus scanner, an indexer or a backup has for a
-    /// moment after each write. The draft is whole by then, so it is worth a few more tries.
+    /// Windows refuses to open or replace a file that another program has open, as a virus scanner, an indexer or a backup
+    /// has for a moment after each write. A file that is not there is not waited for.
     /// </summary>
-    private static void PutInPlace(string draft, string path)
+    private static void Persist(Action attempt)
     {
         var trying = Stopwatch.StartNew();
         for (int pause = 10; ; pause = Math.Min(2 * pause, 250))
         {
             try
             {
-                File.Move(draft, path, overwrite: true);
+                attempt();
                 return;
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException && trying.Elapsed < Persistence)
+            catch (Exception exception) when (IsRefusal(exception) && trying.Elapsed < Persistence)
             {
                 Thread.Sleep(pause);
             }
         }
     }
+
+    private static bool IsRefusal(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException && exception is not (FileNotFoundException or DirectoryNotFoundException);
 }
