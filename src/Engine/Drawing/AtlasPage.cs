@@ -41,6 +41,8 @@ internal sealed class AtlasPage : IDisposable
             return;
         }
 
+        // In the order the processor's frames keep their bytes, so that drawing them never swaps any.
+        format = format.WithColorType(SKImageInfo.PlatformColorType);
         pixels = new SKBitmap(format);
         surface = SKSurface.Create(format, pixels.GetPixels(), pixels.RowBytes);
     }

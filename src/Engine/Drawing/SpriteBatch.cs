@@ -71,9 +71,21 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     {
         imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
         imagePaint.ColorFilter = filters.For(tint, shade);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+        if (toPixels is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
+        {
+            // A recorded transform would be played back in every tile, not just in those the image covers.
+            Vector2 from = Vector2.Transform(new Vector2(target.Left, target.Top), toPixels);
+            Vector2 to = Vector2.Transform(new Vector2(target.Right, target.Bottom), toPixels);
+            Canvas.DrawImage(image, source, new SKRect(from.X, from.Y, to.X, to.Y), sampling, imagePaint);
+            return;
+        }
+
+        // Saved, so that the transform belongs to the image's tiles alone.
+        Canvas.Save();
         Canvas.SetMatrix(toPixels.ToSkia());
-        Canvas.DrawImage(image, source, target, new SKSamplingOptions(SKFilterMode.Linear), imagePaint);
-        Canvas.ResetMatrix();
+        Canvas.DrawImage(image, source, target, sampling, imagePaint);
+        Canvas.Restore();
     }
 
     private void Append(SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint)
