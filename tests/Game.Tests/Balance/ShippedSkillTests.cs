@@ -30,6 +30,8 @@ public sealed partial class ShippedSkillTests
         new(Dart(1) with { Enemy = TestTables.SlimeKing }, range => range.DifferentHits),
         new(Dart(2) with { Enemies = 4 }, range => range.EnemiesHurt),
         new(Dart(2, 3) with { Enemies = 4 }, range => range.EnemiesHurt),
+        // Open Wound lengthens a bleed of 60 s, which outlasts an ordinary challenge, and Venom cuts a healing that no
+        // enemy has. Both numbers are rules rather than table values, so only these two drills go beyond ordinary play.
         new(Dart(4) with { Seconds = 100 }, range => range.HitCount),
         new(Dart(5), range => range.DifferentHits),
         new(Dart(6), range => range.HealedOfFirst(10)),
