@@ -29,7 +29,13 @@ public sealed class Painter : IDisposable
     /// <summary>Canvas units to a unit of the current space.</summary>
     private float zoom;
 
-    public Painter() => batch = new SpriteBatch(filters);
+    public Painter()
+    {
+        // Until this has run, Skia draws on the processor with the oldest instructions that every machine has,
+        // and takes half as long again for the same pixels. It runs once, however many painters there are.
+        SKGraphics.Init();
+        batch = new SpriteBatch(filters);
+    }
 
     internal Atlas Atlas { get; } = new();
 
