@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vantorglade.Desktop.Display;
 
 /// <summary>
 /// Plays a recorded frame back into those of its tiles that changed, on several threads at once. Each thread
-/// draws through a canvas of its own onto the same pixels, and no two ever draw the same tile.
+/// draws through a canvas of its own onto the same pixels, and no two ever draw the same tile. How many draw
+/// follows what the frames cost: see <see cref="PainterCount"/>.
 /// </summary>
 internal sealed class TilePlayback : IDisposable
 {
@@ -15,6 +17,8 @@ internal sealed class TilePlayback : IDisposable
     private readonly SemaphoreSlim start = new(0);
     private readonly ManualResetEventSlim finished = new();
     private readonly List<Job> jobs = [];
+    private readonly long[] busyTicks;
+    private readonly PainterCount painters;
     private SKPicture? picture;
     private int nextJob;
     private int busyHelpers;
@@ -24,6 +28,8 @@ internal sealed class TilePlayback : IDisposable
     public TilePlayback(int threads)
     {
         surfaces = new SKSurface?[threads];
+        busyTicks = new long[threads];
+        painters = new PainterCount(threads);
         helpers = [.. Enumerable.Range(1, threads - 1).Select(index => new Thread(() => Help(index))
         {
             IsBackground = true,
@@ -46,6 +52,9 @@ internal sealed class TilePlayback : IDisposable
 
     /// <summary>What the last <see cref="Play"/> drew, in rectangles of whole tiles.</summary>
     public IReadOnlyList<Job> Drawn => jobs;
+
+    /// <summary>How many threads drew the last frame.</summary>
+    public int Painters { get; private set; }
 
     /// <summary>Returns once every tile that <paramref name="damage"/> calls dirty shows <paramref name="frame"/>.</summary>
     public void Play(SKPicture frame, TileDamage damage, SKSizeI size)
@@ -75,7 +84,10 @@ internal sealed class TilePlayback : IDisposable
 
         picture = frame;
         nextJob = 0;
-        int helping = Math.Min(helpers.Length, jobs.Count - 1);
+        long began = Stopwatch.GetTimestamp();
+        Array.Clear(busyTicks);
+        int helping = Math.Min(painters.Current - 1, jobs.Count - 1);
+        Painters = Math.Max(helping + 1, 1);
         if (helping > 0)
         {
             finished.Reset();
@@ -88,6 +100,7 @@ internal sealed class TilePlayback : IDisposable
             finished.Wait();
 
         picture = null;
+        painters.Painted((double)began / Stopwatch.Frequency, (double)busyTicks.Sum() / Stopwatch.Frequency);
     }
 
     public void Dispose()
@@ -123,6 +136,7 @@ internal sealed class TilePlayback : IDisposable
     private void Draw(int surface)
     {
         SKCanvas canvas = surfaces[surface]!.Canvas;
+        long began = Stopwatch.GetTimestamp();
         for (int job = Interlocked.Increment(ref nextJob) - 1; job < jobs.Count; job = Interlocked.Increment(ref nextJob) - 1)
         {
             canvas.Save();
@@ -130,6 +144,8 @@ internal sealed class TilePlayback : IDisposable
             canvas.DrawPicture(picture);
             canvas.Restore();
         }
+
+        busyTicks[surface] = Stopwatch.GetTimestamp() - began;
     }
 
     /// <param name="Cost">How many drawings cover it.</param>
