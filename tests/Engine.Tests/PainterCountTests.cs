@@ -25,19 +25,23 @@ public sealed class PainterCountTests
         var count = new PainterCount(Most);
         double now = 0;
         for (int frame = 0; frame < 200; frame++, now += Display)
-            count.Painted(now, Cost(oneThread, count.Current));
+            count.Painted(now, Cost(oneThread, count.Current), Display);
 
         Assert.Equal(expected, count.Current);
     }
 
     [Fact]
-    public void Drawn_as_fast_as_it_goes_a_frame_takes_every_thread()
+    public void Drawn_as_fast_as_it_goes_a_frame_takes_every_thread_even_after_a_rest()
     {
         var count = new PainterCount(Most);
         double now = 0;
+        for (int frame = 0; frame < 200; frame++, now += Display)
+            count.Painted(now, Cost(0.0002, count.Current), Display);
+
+        Assert.Equal(1, count.Current);
         for (int frame = 0; frame < 200; frame++)
         {
-            count.Painted(now, Cost(0.015, count.Current));
+            count.Painted(now, Cost(0.015, count.Current), Display);
             now += OwnWork + Cost(0.015, count.Current) / count.Current;
         }
 
@@ -50,16 +54,16 @@ public sealed class PainterCountTests
         var count = new PainterCount(Most);
         double now = 0;
         for (int frame = 0; frame < 200; frame++, now += Display)
-            count.Painted(now, Cost(0.0002, count.Current));
+            count.Painted(now, Cost(0.0002, count.Current), Display);
 
-        count.Painted(now += Display, Cost(0.030, count.Current));
+        count.Painted(now += Display, Cost(0.030, count.Current), Display);
         Assert.True(count.Current >= 3, $"{count.Current} threads after the first heavy frame");
 
         for (int frame = 0; frame < 200; frame++, now += Display)
-            count.Painted(now, Cost(0.015, count.Current));
+            count.Painted(now, Cost(0.015, count.Current), Display);
 
         // Ten seconds hidden, then a frame that says nothing of the pace.
-        count.Painted(now += 10, 0.0002);
+        count.Painted(now += 10, 0.0002, Display);
         Assert.Equal(2, count.Current);
     }
 

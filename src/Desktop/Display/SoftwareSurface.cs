@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Vantorglade.Desktop.Display;
@@ -14,17 +15,21 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     private readonly SDL_Window* window;
     private readonly SKPictureRecorder recorder = new();
     private readonly TileDamage damage = new();
-    private readonly TilePlayback playback = new(Math.Clamp(Environment.ProcessorCount / 2, 1, MostThreads));
+    private readonly TilePlayback playback;
+    private readonly PainterCount painters;
     private SDL_Surface* frame;
     private SKSizeI size;
     private SDL_Surface* lastShown;
     private SDL_Rect[] changed = [];
     private bool isExposed;
+    private long frameBegan;
 
     /// <exception cref="LaunchException">The window system offers no way to show pixels either.</exception>
     public SoftwareSurface(SDL_Window* window)
     {
         this.window = window;
+        playback = new TilePlayback(Math.Clamp(Environment.ProcessorCount / 2, 1, MostThreads));
+        painters = new PainterCount(playback.Threads);
 
         // Left to itself, SDL would show these pixels through OpenGL, and so through Mesa's drawing on the processor
         // where there is no graphics card, which costs more than drawing them did. X takes them as they are.
@@ -56,6 +61,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         }
 
         damage.BeginFrame(size);
+        frameBegan = Stopwatch.GetTimestamp();
         return recorder.BeginRecording(SKRect.Create(size), useRTree: true);
     }
 
@@ -64,7 +70,10 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         using (SKPicture picture = recorder.EndRecording())
         {
             if (damage.EndFrame() > 0)
-                playback.Play(picture, damage, size);
+            {
+                playback.Play(picture, damage, size, painters.Current);
+                painters.Painted((double)frameBegan / Stopwatch.Frequency, playback.Work, 1 / Window.RefreshRateOf(window));
+            }
         }
 
         // Only what changed travels to the window system, unless it has lost what it showed.

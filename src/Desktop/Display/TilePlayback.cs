@@ -6,7 +6,7 @@ namespace Vantorglade.Desktop.Display;
 /// <summary>
 /// Plays a recorded frame back into those of its tiles that changed, on several threads at once. Each thread
 /// draws through a canvas of its own onto the same pixels, and no two ever draw the same tile. How many draw
-/// follows what the frames cost: see <see cref="PainterCount"/>.
+/// is the caller's to say: see <see cref="PainterCount"/>.
 /// </summary>
 internal sealed class TilePlayback : IDisposable
 {
@@ -18,7 +18,6 @@ internal sealed class TilePlayback : IDisposable
     private readonly ManualResetEventSlim finished = new();
     private readonly List<Job> jobs = [];
     private readonly long[] busyTicks;
-    private readonly PainterCount painters;
     private SKPicture? picture;
     private int nextJob;
     private int busyHelpers;
@@ -29,7 +28,6 @@ internal sealed class TilePlayback : IDisposable
     {
         surfaces = new SKSurface?[threads];
         busyTicks = new long[threads];
-        painters = new PainterCount(threads);
         helpers = [.. Enumerable.Range(1, threads - 1).Select(index => new Thread(() => Help(index))
         {
             IsBackground = true,
@@ -53,11 +51,15 @@ internal sealed class TilePlayback : IDisposable
     /// <summary>What the last <see cref="Play"/> drew, in rectangles of whole tiles.</summary>
     public IReadOnlyList<Job> Drawn => jobs;
 
-    /// <summary>How many threads drew the last frame.</summary>
-    public int Painters { get; private set; }
+    /// <summary>How many threads there are to draw, this one included.</summary>
+    public int Threads => helpers.Length + 1;
+
+    /// <summary>Seconds that the threads together spent on the last <see cref="Play"/>.</summary>
+    public double Work => (double)busyTicks.Sum() / Stopwatch.Frequency;
 
     /// <summary>Returns once every tile that <paramref name="damage"/> calls dirty shows <paramref name="frame"/>.</summary>
-    public void Play(SKPicture frame, TileDamage damage, SKSizeI size)
+    /// <param name="threads">How many may draw it, this one included.</param>
+    public void Play(SKPicture frame, TileDamage damage, SKSizeI size, int threads)
     {
         // Neighbours in a row go together, since whatever covers both is prepared only once then, but only a few,
         // so that the threads share a crowded row.
@@ -84,10 +86,8 @@ internal sealed class TilePlayback : IDisposable
 
         picture = frame;
         nextJob = 0;
-        long began = Stopwatch.GetTimestamp();
         Array.Clear(busyTicks);
-        int helping = Math.Min(painters.Current - 1, jobs.Count - 1);
-        Painters = Math.Max(helping + 1, 1);
+        int helping = Math.Clamp(Math.Min(threads - 1, jobs.Count - 1), 0, helpers.Length);
         if (helping > 0)
         {
             finished.Reset();
@@ -100,7 +100,6 @@ internal sealed class TilePlayback : IDisposable
             finished.Wait();
 
         picture = null;
-        painters.Painted((double)began / Stopwatch.Frequency, (double)busyTicks.Sum() / Stopwatch.Frequency);
     }
 
     public void Dispose()

@@ -106,13 +106,12 @@ public sealed unsafe class Window : IDisposable
     public float PixelDensity => SDL_GetWindowPixelDensity(handle);
 
     /// <summary>Frames a second of the display that the window is on.</summary>
-    public float RefreshRate
+    public float RefreshRate => RefreshRateOf(handle);
+
+    internal static float RefreshRateOf(SDL_Window* window)
     {
-        get
-        {
-            SDL_DisplayMode* mode = SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(handle));
-            return mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : UsualRefreshRate;
-        }
+        SDL_DisplayMode* mode = SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(window));
+        return mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : UsualRefreshRate;
     }
 
     /// <summary>While on, keys arrive as text and the system may show its input method or on-screen keyboard.</summary>
