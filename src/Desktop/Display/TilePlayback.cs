@@ -8,15 +8,18 @@ namespace Vantorglade.Desktop.Display;
 /// draws through a canvas of its own onto the same pixels, and no two ever draw the same tile. How many draw
 /// is the caller's to say: see <see cref="PainterCount"/>.
 /// </summary>
-internal sealed class TilePlayback : IDisposable
+public sealed class TilePlayback : IDisposable
 {
-    private const int JoinedWidth = 3 * TileDamage.TileSide;
+    /// <summary>No job costs more than a share of the frame this small for each thread, so that the threads share it evenly.</summary>
+    private const int JobsPerThread = 3;
 
     private readonly Thread[] helpers;
     private readonly SKSurface?[] surfaces;
     private readonly SemaphoreSlim start = new(0);
     private readonly ManualResetEventSlim finished = new();
     private readonly List<Job> jobs = [];
+    private List<int> endingAbove = [];
+    private List<int> endingHere = [];
     private readonly long[] busyTicks;
     private SKPicture? picture;
     private int nextJob;
@@ -61,25 +64,7 @@ internal sealed class TilePlayback : IDisposable
     /// <param name="threads">How many may draw it, this one included.</param>
     public void Play(SKPicture frame, TileDamage damage, SKSizeI size, int threads)
     {
-        // Neighbours in a row go together, since whatever covers both is prepared only once then, but only a few,
-        // so that the threads share a crowded row.
-        jobs.Clear();
-        for (int row = 0; row < damage.Rows; row++)
-        {
-            for (int column = 0; column < damage.Columns; column++)
-            {
-                if (!damage.IsDirty(column, row))
-                    continue;
-
-                SKRectI tile = damage.TileBounds(column, row, size);
-                int cost = damage.DrawingsOver(column, row);
-                if (jobs.Count > 0 && jobs[^1] is (var last, int sum) && last.Top == tile.Top && last.Right == tile.Left
-                    && last.Width < JoinedWidth)
-                    jobs[^1] = new Job(last with { Right = tile.Right }, sum + cost);
-                else
-                    jobs.Add(new Job(tile, cost));
-            }
-        }
+        Plan(damage, size, threads);
 
         // The costliest first, so that no thread is left with a long one at the end.
         jobs.Sort(static (a, b) => b.Cost.CompareTo(a.Cost));
@@ -117,6 +102,73 @@ internal sealed class TilePlayback : IDisposable
         finished.Dispose();
     }
 
+    /// <summary>
+    /// Joins dirty tiles into rectangles, since whatever covers several tiles of one is prepared only once then:
+    /// neighbours in a row, and then a row's run with the run above it that spans the same columns.
+    /// </summary>
+    private void Plan(TileDamage damage, SKSizeI size, int threads)
+    {
+        int total = 0;
+        for (int row = 0; row < damage.Rows; row++)
+        {
+            for (int column = 0; column < damage.Columns; column++)
+                total += damage.IsDirty(column, row) ? damage.DrawingsOver(column, row) : 0;
+        }
+
+        int limit = Math.Max(total / (threads * JobsPerThread), 1);
+        jobs.Clear();
+        endingAbove.Clear();
+        for (int row = 0; row < damage.Rows; row++)
+        {
+            endingHere.Clear();
+            int firstOfRow = jobs.Count;
+            for (int column = 0; column < damage.Columns; column++)
+            {
+                if (!damage.IsDirty(column, row))
+                    continue;
+
+                SKRectI tile = damage.TileBounds(column, row, size);
+                int cost = damage.DrawingsOver(column, row);
+                if (jobs.Count > firstOfRow && jobs[^1] is (var last, int sum) && last.Right == tile.Left && sum + cost <= limit)
+                    jobs[^1] = new Job(last with { Right = tile.Right }, sum + cost);
+                else
+                    jobs.Add(new Job(tile, cost));
+            }
+
+            for (int run = firstOfRow; run < jobs.Count; run++)
+            {
+                int above = RunAbove(jobs[run]);
+                if (above < 0)
+                {
+                    endingHere.Add(run);
+                    continue;
+                }
+
+                int joined = endingAbove[above];
+                jobs[joined] = new Job(jobs[joined].Pixels with { Bottom = jobs[run].Pixels.Bottom }, jobs[joined].Cost + jobs[run].Cost);
+                endingAbove.RemoveAt(above);
+                endingHere.Add(joined);
+                jobs[run] = default;
+            }
+
+            (endingAbove, endingHere) = (endingHere, endingAbove);
+        }
+
+        jobs.RemoveAll(static job => job.Pixels.IsEmpty);
+
+        int RunAbove(Job run)
+        {
+            for (int i = 0; i < endingAbove.Count; i++)
+            {
+                Job over = jobs[endingAbove[i]];
+                if (over.Pixels.Left == run.Pixels.Left && over.Pixels.Right == run.Pixels.Right && over.Cost + run.Cost <= limit)
+                    return i;
+            }
+
+            return -1;
+        }
+    }
+
     private void Help(int index)
     {
         while (true)
@@ -148,5 +200,5 @@ internal sealed class TilePlayback : IDisposable
     }
 
     /// <param name="Cost">How many drawings cover it.</param>
-    internal readonly record struct Job(SKRectI Pixels, int Cost);
+    public readonly record struct Job(SKRectI Pixels, int Cost);
 }
