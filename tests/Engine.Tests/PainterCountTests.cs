@@ -25,7 +25,7 @@ public sealed class PainterCountTests
         var count = new PainterCount(Most);
         double now = 0;
         for (int frame = 0; frame < 200; frame++, now += Display)
-            count.Painted(now, Cost(oneThread, count.Current), Display);
+            Frame(count, now, oneThread);
 
         Assert.Equal(expected, count.Current);
     }
@@ -36,12 +36,12 @@ public sealed class PainterCountTests
         var count = new PainterCount(Most);
         double now = 0;
         for (int frame = 0; frame < 200; frame++, now += Display)
-            count.Painted(now, Cost(0.0002, count.Current), Display);
+            Frame(count, now, 0.0002);
 
         Assert.Equal(1, count.Current);
         for (int frame = 0; frame < 200; frame++)
         {
-            count.Painted(now, Cost(0.015, count.Current), Display);
+            Frame(count, now, 0.015);
             now += OwnWork + Cost(0.015, count.Current) / count.Current;
         }
 
@@ -49,22 +49,35 @@ public sealed class PainterCountTests
     }
 
     [Fact]
-    public void A_frame_that_suddenly_costs_more_gets_its_threads_at_once_and_a_pause_changes_nothing()
+    public void A_frame_that_suddenly_costs_more_gets_its_threads_at_once_after_a_quiet_screen_or_a_pause()
     {
+        // A panel in which something changes only every sixth frame, as a slow blink does.
         var count = new PainterCount(Most);
         double now = 0;
-        for (int frame = 0; frame < 200; frame++, now += Display)
-            count.Painted(now, Cost(0.0002, count.Current), Display);
+        for (int frame = 0; frame < 300; frame++, now += Display)
+        {
+            if (frame % 6 == 0)
+                Frame(count, now, 0.0002);
+            else
+                count.Began(now);
+        }
 
-        count.Painted(now += Display, Cost(0.030, count.Current), Display);
+        Assert.Equal(1, count.Current);
+        Frame(count, now += Display, 0.030);
         Assert.True(count.Current >= 3, $"{count.Current} threads after the first heavy frame");
 
         for (int frame = 0; frame < 200; frame++, now += Display)
-            count.Painted(now, Cost(0.015, count.Current), Display);
+            Frame(count, now, 0.015);
 
         // Ten seconds hidden, then a frame that says nothing of the pace.
-        count.Painted(now += 10, 0.0002, Display);
+        Frame(count, now += 10, 0.0002);
         Assert.Equal(2, count.Current);
+    }
+
+    private static void Frame(PainterCount count, double start, double oneThread)
+    {
+        count.Began(start);
+        count.Painted(Cost(oneThread, count.Current), Display);
     }
 
     private static double Cost(double oneThread, int threads) => oneThread * (1 + Crowding * (threads - 1));

@@ -30,9 +30,11 @@ public sealed class TilePlaybackTests
             _ => (column, row) => row is >= 1 and <= 6 || (column, row) is (8, 14) or (0, 11),
         };
 
+        // The crowd stands where twenty drawings cover each tile, and a thread's fair share is only a few tiles.
+        Func<int, int, int> drawings = pattern.StartsWith("a crowd") ? (_, row) => row is >= 2 and <= 4 ? 20 : 1 : (_, _) => 1;
         var damage = new TileDamage();
-        DrawFrame(damage, (_, _) => 0);
-        DrawFrame(damage, (column, row) => isChanged(column, row) ? 1 : 0);
+        DrawFrame(damage, drawings, (_, _) => 0);
+        DrawFrame(damage, drawings, (column, row) => isChanged(column, row) ? 1 : 0);
 
         using var pixels = new SKBitmap(new SKImageInfo(Size.Width, Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         pixels.Erase(SKColors.Black);
@@ -58,6 +60,13 @@ public sealed class TilePlaybackTests
             .Where(tile => isChanged(tile % damage.Columns, tile / damage.Columns))
             .Sum(tile => damage.TileBounds(tile % damage.Columns, tile / damage.Columns, Size) is var bounds ? bounds.Width * bounds.Height : 0);
         Assert.Equal(changed, covered);
+        Assert.True(playback.Work > 0);
+
+        // Enough pieces for every thread to share, and for one thread a block in a few.
+        int changedTiles = Enumerable.Range(0, damage.Columns * damage.Rows).Count(tile => isChanged(tile % damage.Columns, tile / damage.Columns));
+        Assert.InRange(playback.Drawn.Count, Math.Min(changedTiles, threads == 1 ? 1 : 2 * threads), changedTiles);
+        if (threads == 1 && pattern == "a block")
+            Assert.InRange(playback.Drawn.Count, 1, 6);
     }
 
     /// <summary>Painted twice, the half-white would show lighter.</summary>
@@ -79,8 +88,8 @@ public sealed class TilePlaybackTests
         return recorder.EndRecording();
     }
 
-    /// <summary>A frame in which every tile has a drawing of its own, whose look <paramref name="look"/> gives.</summary>
-    private static void DrawFrame(TileDamage damage, Func<int, int, long> look)
+    /// <summary>A frame in which every tile has drawings of its own, whose look <paramref name="look"/> gives.</summary>
+    private static void DrawFrame(TileDamage damage, Func<int, int, int> drawings, Func<int, int, long> look)
     {
         damage.BeginFrame(Size);
         for (int row = 0; row < damage.Rows; row++)
@@ -88,7 +97,8 @@ public sealed class TilePlaybackTests
             for (int column = 0; column < damage.Columns; column++)
             {
                 SKRect inside = SKRect.Create(column * TileDamage.TileSide + 8, row * TileDamage.TileSide + 8, 40, 40);
-                damage.Add(inside, TileDamage.Sum([column, row, look(column, row)]));
+                for (int drawing = 0; drawing < drawings(column, row); drawing++)
+                    damage.Add(inside, TileDamage.Sum([column, row, drawing, look(column, row)]));
             }
         }
 

@@ -32,19 +32,24 @@ public sealed class PainterCount
 
     public int Current { get; private set; }
 
-    /// <param name="start">When the surface began the frame, in seconds on any steady clock.</param>
-    /// <param name="painting">How long all threads together spent painting it.</param>
-    /// <param name="display">Seconds from one frame of the display to the next.</param>
-    public void Painted(double start, double painting, double display)
+    /// <summary>Every frame that the surface begins, painted or not, since the pace is that of all of them.</summary>
+    /// <param name="start">In seconds on any steady clock.</param>
+    public void Began(double start)
     {
         double gap = start - lastStart;
         lastStart = start;
-        if (!(gap is > 0 and < LongestGap))
+        if (gap is > 0 and < LongestGap)
+            interval += (gap - interval) * (interval == 0 ? 1 : Weight);
+    }
+
+    /// <param name="painting">How long all threads together spent painting the frame begun last.</param>
+    /// <param name="display">Seconds from one frame of the display to the next.</param>
+    public void Painted(double painting, double display)
+    {
+        if (interval == 0)
             return;
 
-        double weight = interval == 0 ? 1 : Weight;
-        interval += (gap - interval) * weight;
-        work += (painting - work) * weight;
+        work += (painting - work) * (work == 0 ? 1 : Weight);
         if (interval < Unpaced * display)
         {
             Current = most;

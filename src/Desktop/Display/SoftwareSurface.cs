@@ -22,7 +22,6 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     private SDL_Surface* lastShown;
     private SDL_Rect[] changed = [];
     private bool isExposed;
-    private long frameBegan;
 
     /// <exception cref="LaunchException">The window system offers no way to show pixels either.</exception>
     public SoftwareSurface(SDL_Window* window)
@@ -61,7 +60,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         }
 
         damage.BeginFrame(size);
-        frameBegan = Stopwatch.GetTimestamp();
+        painters.Began((double)Stopwatch.GetTimestamp() / Stopwatch.Frequency);
         return recorder.BeginRecording(SKRect.Create(size), useRTree: true);
     }
 
@@ -72,7 +71,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
             if (damage.EndFrame() > 0)
             {
                 playback.Play(picture, damage, size, painters.Current);
-                painters.Painted((double)frameBegan / Stopwatch.Frequency, playback.Work, 1 / Window.RefreshRateOf(window));
+                painters.Painted(playback.Work, 1 / Window.RefreshRateOf(window));
             }
         }
 

@@ -196,7 +196,8 @@ public sealed class TilePlayback : IDisposable
             canvas.Restore();
         }
 
-        busyTicks[surface] = Stopwatch.GetTimestamp() - began;
+        // Added, since a helper that finished early may take the next helper's turn as well, and find nothing left.
+        busyTicks[surface] += Stopwatch.GetTimestamp() - began;
     }
 
     /// <param name="Cost">How many drawings cover it.</param>
