@@ -23,9 +23,7 @@ public sealed class PainterCountTests
     public void At_the_display_s_pace_a_frame_takes_the_fewest_threads_that_paint_it_in_time(double oneThread, int expected)
     {
         var count = new PainterCount(Most);
-        double now = 0;
-        for (int frame = 0; frame < 200; frame++, now += Display)
-            Frame(count, now, oneThread);
+        AtTheDisplaysPace(count, 0, oneThread);
 
         Assert.Equal(expected, count.Current);
     }
@@ -34,9 +32,7 @@ public sealed class PainterCountTests
     public void Drawn_as_fast_as_it_goes_a_frame_takes_every_thread_even_after_a_rest()
     {
         var count = new PainterCount(Most);
-        double now = 0;
-        for (int frame = 0; frame < 200; frame++, now += Display)
-            Frame(count, now, 0.0002);
+        double now = AtTheDisplaysPace(count, 0, 0.0002);
 
         Assert.Equal(1, count.Current);
         for (int frame = 0; frame < 200; frame++)
@@ -66,12 +62,20 @@ public sealed class PainterCountTests
         Frame(count, now += Display, 0.030);
         Assert.True(count.Current >= 3, $"{count.Current} threads after the first heavy frame");
 
-        for (int frame = 0; frame < 200; frame++, now += Display)
-            Frame(count, now, 0.015);
+        now = AtTheDisplaysPace(count, now, 0.015);
 
         // Ten seconds hidden, then a frame that says nothing of the pace.
         Frame(count, now += 10, 0.0002);
         Assert.Equal(2, count.Current);
+    }
+
+    /// <summary>Two hundred frames, each painted; returns when the next one begins.</summary>
+    private static double AtTheDisplaysPace(PainterCount count, double start, double oneThread)
+    {
+        for (int frame = 0; frame < 200; frame++, start += Display)
+            Frame(count, start, oneThread);
+
+        return start;
     }
 
     private static void Frame(PainterCount count, double start, double oneThread)
