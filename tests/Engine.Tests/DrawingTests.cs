@@ -149,6 +149,51 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void World_text_shows_its_letters_over_their_outlines_and_repaints_wherever_it_grows_fades_or_changes()
+    {
+        var text = new WorldText { Text = "12", Size = 120, Color = Red, OutlineColor = Blue };
+        SceneObject line = Spawn(text);
+        var size = new SKSizeI(270, 480);
+        using var kept = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var keptCanvas = new SKCanvas(kept);
+        using var recorder = new SKPictureRecorder();
+        var damage = new TileDamage();
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            text.Text = frame < 30 ? "12" : "345";
+            text.Color = Red with { A = frame < 40 ? 1 : (60 - frame) / 20f };
+            line.LocalScale = new Vector3(frame < 20 ? 0.4f + frame * 0.03f : 1);
+            Host.Frame();
+            damage.BeginFrame(size);
+            Host.Runtime.Draw(recorder.BeginRecording(SKRect.Create(size), useRTree: true), size.Width, size.Height, damage);
+            using SKPicture picture = recorder.EndRecording();
+            damage.EndFrame();
+            for (int tile = 0; tile < damage.Columns * damage.Rows; tile++)
+            {
+                if (!damage.IsDirty(tile % damage.Columns, tile / damage.Columns))
+                    continue;
+
+                keptCanvas.Save();
+                keptCanvas.ClipRect(damage.TileBounds(tile % damage.Columns, tile / damage.Columns, size));
+                keptCanvas.DrawPicture(picture);
+                keptCanvas.Restore();
+            }
+
+            using var whole = new SKBitmap(kept.Info);
+            using (var wholeCanvas = new SKCanvas(whole))
+                wholeCanvas.DrawPicture(picture);
+
+            Assert.True(kept.Pixels.SequenceEqual(whole.Pixels), $"Frame {frame} was not repainted where it changed.");
+            int letters = whole.Pixels.Count(SKColors.Red.Equals), outlines = whole.Pixels.Count(SKColors.Blue.Equals);
+            if (frame is 29 or 39)
+                Assert.True(letters > 100 && outlines > 100, $"Frame {frame} has {letters} pixels of letters and {outlines} of outline.");
+            else if (frame == 50)
+                Assert.True(letters == 0 && outlines == 0 && whole.Pixels.Count(pixel => pixel.Red > 0x40) > 100);
+        }
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         Rig rig = new Rig("").Slot("pole", picture: "/flag").Clip("sway", 1, clip => clip.Rotate(Rig.Root, Clip.Wave(0, 10)));

@@ -8,6 +8,19 @@ namespace Vantorglade.Engine.Drawing;
 /// <param name="Ink">The part of <paramref name="Place"/> that is worth drawing.</param>
 internal sealed record Raster(AtlasPage Page, SKRectI Place, SKRectI Ink);
 
+/// <summary>A line of text in its own colours, as a picture of its own.</summary>
+/// <param name="Bounds">What the image covers, in pixels of <see cref="FontSet.SpriteSize"/>, y down, around the middle of the line.</param>
+/// <param name="Ink">The part of the image that is worth drawing.</param>
+/// <param name="Version">Differs between all lines and all pages.</param>
+internal sealed record LineRaster(SKImage Image, SKRect Bounds, SKRectI Ink, long Version)
+{
+    public bool IsInUse { get; set; } = true;
+}
+
+/// <param name="Fill">The letters' colour, if they are drawn.</param>
+/// <param name="Outline">The outlines' colour, if they are drawn.</param>
+internal readonly record struct LineLook(string Text, SKColor? Fill, SKColor? Outline);
+
 /// <summary>Rasterises sprites for the sizes they are shown at, and packs the small ones to be drawn together.</summary>
 internal sealed class Atlas : IDisposable
 {
@@ -23,6 +36,7 @@ internal sealed class Atlas : IDisposable
     private readonly Dictionary<Key, Raster> rasters = [];
     private readonly Dictionary<Key, SKImage> images = [];
     private readonly List<AtlasPage> pages = [];
+    private readonly Dictionary<(LineLook, int Level), LineRaster> lines = [];
     private GRRecordingContext? context;
     private float windowScale;
 
@@ -34,6 +48,39 @@ internal sealed class Atlas : IDisposable
 
         (context, windowScale) = (drawer, scale);
         pages.ForEach(static page => page.IsInUse = false);
+
+        // A line is seldom shown again once it has gone; the frame that drew it last holds its image while it needs it.
+        foreach (((LineLook, int) key, LineRaster line) in lines)
+        {
+            if (line.IsInUse)
+            {
+                line.IsInUse = false;
+                continue;
+            }
+
+            line.Image.Dispose();
+            lines.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// On the processor each picture is drawn by a call of its own, and a tinted one costs twice as much as one in
+    /// its own colours: there a line of text is best drawn whole.
+    /// </summary>
+    public bool IsOnProcessor => context is null;
+
+    /// <param name="zoom">The size it is shown at, relative to pixels of <see cref="FontSet.SpriteSize"/>.</param>
+    public LineRaster LineOf(FontSet fonts, LineLook look, float zoom)
+    {
+        var key = (look, LevelOf(zoom));
+        if (lines.TryGetValue(key, out LineRaster? line))
+        {
+            line.IsInUse = true;
+            return line;
+        }
+
+        SKImage image = fonts.RasteriseLine(look.Text, look.Fill, look.Outline, windowScale * MathF.Pow(2, key.Item2 / 2f));
+        return lines[key] = new LineRaster(image, fonts.LineBounds(look.Text), InkOf(image), AtlasPage.NextVersion());
     }
 
     /// <param name="zoom">The size it is shown at, relative to its own.</param>
@@ -68,9 +115,13 @@ internal sealed class Atlas : IDisposable
         foreach (SKImage image in images.Values)
             image.Dispose();
 
+        foreach (LineRaster line in lines.Values)
+            line.Image.Dispose();
+
         pages.Clear();
         images.Clear();
         rasters.Clear();
+        lines.Clear();
     }
 
     // A slight enlargement, as in a squash, is not worth the next raster.

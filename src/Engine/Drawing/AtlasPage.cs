@@ -50,7 +50,7 @@ internal sealed class AtlasPage : IDisposable
     public bool IsInUse { get; set; }
 
     /// <summary>Changes whenever the pixels do, and differs between pages.</summary>
-    public long Version { get; private set; } = Interlocked.Increment(ref versions);
+    public long Version { get; private set; } = NextVersion();
     public bool IsTexture => pixels is null;
     public SKImage Image => snapshot ??= pixels is null ? surface.Snapshot() : SKImage.FromPixels(pixels.PeekPixels());
 
@@ -59,6 +59,9 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>The page in its own pixels.</summary>
     public SKShader Shader(bool isExact) =>
         isExact ? exact ??= ShaderWith(SKFilterMode.Nearest) : smooth ??= ShaderWith(SKFilterMode.Linear);
+
+    /// <summary>A number that no page nor anything else drawn has had.</summary>
+    public static long NextVersion() => Interlocked.Increment(ref versions);
 
     public static SKSizeI RoomFor(SKSizeI image) => image + new SKSizeI(2 * Margin, 2 * Margin);
 
@@ -71,7 +74,7 @@ internal sealed class AtlasPage : IDisposable
     {
         // A snapshot that is still held would make the surface copy itself.
         DropSnapshot();
-        Version = Interlocked.Increment(ref versions);
+        Version = NextVersion();
         SKRectI room = Reserve(RoomFor(image.Info.Size));
         SKRectI place = SKRectI.Inflate(room, -Margin, -Margin);
         using SKShader pixels = image.ToShader(

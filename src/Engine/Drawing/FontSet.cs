@@ -17,9 +17,12 @@ public sealed class FontSet
 
     private const float SpriteOutline = 7;
 
+    private const float MaxRasterSide = 4096;
+
     private readonly SKFont[] fonts;
     private readonly Dictionary<char, Glyph> glyphs = [];
     private readonly Dictionary<(char, bool), Sprite> sprites = [];
+    private readonly Dictionary<char, SKPath> paths = [];
 
     internal FontSet(IEnumerable<string> files) => fonts = [.. files.Select(Open)];
 
@@ -54,6 +57,69 @@ public sealed class FontSet
         return sprite;
     }
 
+    /// <summary>The box that <see cref="RasteriseLine"/> fills, in pixels of <see cref="SpriteSize"/>, y down, around the middle of the line.</summary>
+    internal SKRect LineBounds(ReadOnlySpan<char> text)
+    {
+        SKRect bounds = SKRect.Empty;
+        float x = -Measure(text) / 2 * SpriteSize;
+        foreach (char character in text)
+        {
+            SKRect glyph = GlyphBox(character);
+            glyph.Offset(x, Middle * SpriteSize);
+            bounds = bounds.IsEmpty ? glyph : SKRect.Union(bounds, glyph);
+            x += GlyphOf(character).Advance * SpriteSize;
+        }
+
+        return bounds;
+    }
+
+    /// <summary>
+    /// A whole line in its own colours, its glyphs where <see cref="GlyphSprite"/> would put them around the middle
+    /// of the line, with <paramref name="scale"/> pixels to one of <see cref="SpriteSize"/>. All outlines lie under
+    /// all letters. Either colour may be left out.
+    /// </summary>
+    internal SKImage RasteriseLine(string text, SKColor? fill, SKColor? outline, float scale)
+    {
+        SKRect bounds = LineBounds(text);
+        var size = new Vector2(bounds.Width, bounds.Height);
+        scale = Math.Min(scale, MaxRasterSide / Math.Max(size.X, size.Y));
+        Vector2 pixels = Vector2.Max(Vector2.Round(size * scale), Vector2.One);
+        var format = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using SKSurface surface = SKSurface.Create(format);
+        SKCanvas canvas = surface.Canvas;
+        canvas.Scale(pixels.X / size.X, pixels.Y / size.Y);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = SpriteOutline * 2 };
+        if (outline is SKColor under)
+        {
+            paint.Style = SKPaintStyle.StrokeAndFill;
+            paint.Color = under;
+            DrawGlyphs();
+        }
+
+        if (fill is SKColor over)
+        {
+            paint.Style = SKPaintStyle.Fill;
+            paint.Color = over;
+            DrawGlyphs();
+        }
+
+        return surface.Snapshot();
+
+        void DrawGlyphs()
+        {
+            float x = -Measure(text) / 2 * SpriteSize;
+            foreach (char character in text)
+            {
+                canvas.Save();
+                canvas.Translate(x, Middle * SpriteSize);
+                canvas.DrawPath(PathOf(character), paint);
+                canvas.Restore();
+                x += GlyphOf(character).Advance * SpriteSize;
+            }
+        }
+    }
+
     private static SKFont Open(string file) =>
         new(SKTypeface.FromFile(file) ?? throw new FileNotFoundException($"The font {file} cannot be read."))
         {
@@ -71,11 +137,23 @@ public sealed class FontSet
         return new Glyph(index, id, found.MeasureText([id]) / SpriteSize);
     }
 
+    /// <summary>A character's shape at <see cref="SpriteSize"/>, from the start of its baseline, y down.</summary>
+    private SKPath PathOf(char character)
+    {
+        if (paths.TryGetValue(character, out SKPath? path))
+            return path;
+
+        Glyph glyph = GlyphOf(character);
+        return paths[character] = Sized(glyph.Font, SpriteSize).GetGlyphPath(glyph.Id) ?? new SKPath();
+    }
+
+    /// <summary>Around the character and its outline, with room for filtering to fade into.</summary>
+    private SKRect GlyphBox(char character) => SKRect.Inflate(PathOf(character).Bounds, SpriteOutline + 2, SpriteOutline + 2);
+
     private Sprite CreateSprite(char character, bool outlined)
     {
-        Glyph glyph = GlyphOf(character);
-        SKPath path = Sized(glyph.Font, SpriteSize).GetGlyphPath(glyph.Id) ?? new SKPath();
-        SKRect bounds = SKRect.Inflate(path.Bounds, SpriteOutline + 2, SpriteOutline + 2);
+        SKPath path = PathOf(character);
+        SKRect bounds = GlyphBox(character);
         var pivot = new Vector2(-bounds.Left, -bounds.Top);
         return new Sprite(character.ToString(), new Vector2(bounds.Width, bounds.Height), pivot, null, Record);
 

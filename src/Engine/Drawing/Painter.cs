@@ -87,6 +87,39 @@ public sealed class Painter : IDisposable
             DrawRaster(Atlas.RasterOf(sprite, zoom * stretch), rect, color);
     }
 
+    /// <summary>
+    /// A centred, outlined line of world text. The outlines keep their own colour whatever the letters', all lie
+    /// under the letters, and fade faster than they do.
+    /// </summary>
+    /// <param name="lineToCanvas">From pixels of <see cref="FontSet.SpriteSize"/> around the middle of the line, y up, to the canvas.</param>
+    /// <param name="opacity">Replaces the alpha of <paramref name="fill"/>, and multiplies that of <paramref name="outline"/> twice.</param>
+    internal void DrawLine(string text, Color fill, Color outline, float opacity, in Matrix3x2 lineToCanvas)
+    {
+        if (text.Length == 0 || opacity <= 0)
+            return;
+
+        if (!Atlas.IsOnProcessor)
+        {
+            DrawGlyphs(text, outlined: true, outline.Faded(opacity * opacity), lineToCanvas);
+            DrawGlyphs(text, outlined: false, fill with { A = opacity }, lineToCanvas);
+            return;
+        }
+
+        // Solid, the letters hide whatever outline lies under them, and one picture shows both; fading, the outline
+        // shows through them as much as it does glyph by glyph.
+        Enter(lineToCanvas);
+        SKColor letters = (fill with { A = 1 }).ToSkia();
+        SKColor under = outline.ToSkia();
+        if (opacity >= 1)
+        {
+            DrawLineRaster(new LineLook(text, letters, under), Color.White);
+            return;
+        }
+
+        DrawLineRaster(new LineLook(text, null, under), Color.White.Faded(opacity * opacity));
+        DrawLineRaster(new LineLook(text, letters, null), Color.White.Faded(opacity));
+    }
+
     public void Fill(Box box, Color color)
     {
         SKRect rect = Snap(Mirror(box));
@@ -156,6 +189,33 @@ public sealed class Painter : IDisposable
         Track(glyphs, Drawn.Text, blob.UniqueId, (uint)ink.Color, Pair(ink.StrokeWidth, (float)Group.Shade));
         using (Directly())
             canvas.DrawText(blob, origin.Left, origin.Top, ink);
+    }
+
+    private void DrawGlyphs(string text, bool outlined, Color color, in Matrix3x2 lineToCanvas)
+    {
+        FontSet fonts = Resources.Fonts;
+        float x = -fonts.Measure(text) / 2;
+        foreach (char character in text)
+        {
+            Enter(Matrix3x2.CreateTranslation(new Vector2(x, -FontSet.Middle) * FontSet.SpriteSize) * lineToCanvas);
+            DrawSprite(fonts.GlyphSprite(character, outlined), color);
+            x += fonts.GlyphOf(character).Advance;
+        }
+    }
+
+    private void DrawLineRaster(LineLook look, Color tint)
+    {
+        SKColor color = Faded(tint);
+        LineRaster line = Atlas.LineOf(Resources.Fonts, look, zoom);
+        SKRect rect = line.Bounds;
+        if (!Shows(rect, color))
+            return;
+
+        var texel = new Vector2(rect.Width / line.Image.Width, rect.Height / line.Image.Height);
+        SKRect target = SKRect.Create(
+            rect.Left + line.Ink.Left * texel.X, rect.Top + line.Ink.Top * texel.Y, line.Ink.Width * texel.X, line.Ink.Height * texel.Y);
+        Track(target, Drawn.Line, line.Version, (uint)color, (long)Group.Shade);
+        batch.DrawAlone(line.Image, line.Ink, target, toPixels, color, Group.Shade);
     }
 
     private static SKRect Mirror(Box box) => new(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
@@ -274,7 +334,7 @@ public sealed class Painter : IDisposable
     private static long Pair(float first, float second) =>
         (long)BitConverter.SingleToUInt32Bits(first) << 32 | BitConverter.SingleToUInt32Bits(second);
 
-    private enum Drawn { Clear = 1, Fill, Text, Picture, Material }
+    private enum Drawn { Clear = 1, Fill, Text, Picture, Material, Line }
 
     private readonly ref struct DirectDrawing(SKCanvas canvas)
     {

@@ -34,7 +34,7 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
         page.IsInUse = true;
         if (!page.IsTexture)
         {
-            DrawOnProcessor(page.Image, source, target, toPixels, tint, shade);
+            DrawAlone(page.Image, source, target, toPixels, tint, shade);
             return;
         }
 
@@ -66,9 +66,13 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
         imagePaint.Dispose();
     }
 
-    /// <summary>There a call costs nothing, and a triangle twice as much as the same pixels of an image.</summary>
-    private void DrawOnProcessor(SKImage image, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade)
+    /// <summary>
+    /// An image by a call of its own, as pictures are drawn on the processor: there a call costs nothing, and a
+    /// triangle twice as much as the same pixels of an image.
+    /// </summary>
+    public void DrawAlone(SKImage image, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade)
     {
+        Flush();
         imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
         imagePaint.ColorFilter = filters.For(tint, shade);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
