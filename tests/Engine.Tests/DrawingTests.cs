@@ -194,6 +194,28 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_recorded_frame_still_shows_its_pictures_after_a_new_scene_has_dropped_them()
+    {
+        Square(Red, order: 0);
+        using var recorder = new SKPictureRecorder();
+        Host.Frame();
+        Host.Runtime.Draw(recorder.BeginRecording(SKRect.Create(270, 480)), 270, 480);
+        using SKPicture frame = recorder.EndRecording();
+
+        // As the window may still be painting the last frame while the game goes on.
+        Scene.Load("Next");
+        Host.Run(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        using var pixels = new SKBitmap(270, 480);
+        using (var canvas = new SKCanvas(pixels))
+            canvas.DrawPicture(frame);
+
+        Assert.Equal(SKColors.Red, pixels.GetPixel(135, 240));
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         Rig rig = new Rig("").Slot("pole", picture: "/flag").Clip("sway", 1, clip => clip.Rotate(Rig.Root, Clip.Wave(0, 10)));

@@ -41,7 +41,11 @@ public sealed class TilePlaybackTests
         using var playback = new TilePlayback(8);
         playback.Target(pixels.GetPixels(), pixels.RowBytes, Size);
         using SKPicture picture = Translucent();
-        playback.Play(picture, damage, Size, threads);
+        playback.Start(picture, damage, Size, threads);
+
+        // While it paints, the next frame is told of; what is painted is still the frame it was given.
+        DrawFrame(damage, drawings, (_, _) => 2);
+        playback.Finish();
         SKColor once = PaintedOnce(picture);
 
         for (int row = 0; row < damage.Rows; row++)

@@ -42,7 +42,7 @@ public sealed class PainterCount
             interval += (gap - interval) * (interval == 0 ? 1 : Weight);
     }
 
-    /// <param name="painting">How long all threads together spent painting the frame begun last.</param>
+    /// <param name="painting">How long all threads together spent painting the frame painted last.</param>
     /// <param name="display">Seconds from one frame of the display to the next.</param>
     public void Painted(double painting, double display)
     {

@@ -5,7 +5,8 @@ namespace Vantorglade.Desktop.Display;
 
 /// <summary>
 /// Skia drawing on the processor. A frame is recorded first; then only the tiles in which it differs from the
-/// last one are drawn, on several threads, into pixels that stay from frame to frame.
+/// last one are drawn, on several threads, into pixels that stay from frame to frame. Those threads paint while the
+/// game goes on with the next frame, which shows the painted one when it is presented.
 /// </summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
@@ -22,6 +23,15 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     private SDL_Surface* lastShown;
     private SDL_Rect[] changed = [];
     private bool isExposed;
+
+    /// <summary>The frame being painted since the last <see cref="Present"/>, if any.</summary>
+    private SKPicture? painting;
+
+    /// <summary>Painted, and not yet shown.</summary>
+    private bool isUnshown;
+
+    /// <summary>The frame's pixels are new, and hold nothing yet that could be shown while the next frame is painted.</summary>
+    private bool isNew;
 
     /// <exception cref="LaunchException">The window system offers no way to show pixels either.</exception>
     public SoftwareSurface(SDL_Window* window)
@@ -51,12 +61,14 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         if (frame is null || pixels != size)
         {
             // SDL may free the window's own pixels at any resize, and their format varies, so Skia draws into a frame of ours.
+            FinishPainting();
             SDL_DestroySurface(frame);
             size = pixels;
             frame = SDL_CreateSurface(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
             playback.Target(frame->pixels, frame->pitch, size);
             changed = new SDL_Rect[(size.Width / TileDamage.TileSide + 1) * (size.Height / TileDamage.TileSide + 1)];
             damage.Invalidate();
+            isNew = true;
         }
 
         damage.BeginFrame(size);
@@ -66,26 +78,70 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     public void Present()
     {
-        using (SKPicture picture = recorder.EndRecording())
+        SKPicture picture = recorder.EndRecording();
+        int dirty = damage.EndFrame();
+        FinishPainting();
+        if (!isNew)
+            Show();
+
+        if (dirty > 0)
         {
-            if (damage.EndFrame() > 0)
-            {
-                playback.Play(picture, damage, size, painters.Current);
-                painters.Painted(playback.Work, 1 / Window.RefreshRateOf(window));
-            }
+            playback.Start(picture, damage, size, painters.Current);
+            painting = picture;
+        }
+        else
+        {
+            picture.Dispose();
         }
 
-        // Only what changed travels to the window system, unless it has lost what it showed.
+        if (isNew)
+        {
+            isNew = false;
+            FinishPainting();
+            Show();
+        }
+    }
+
+    public void Refresh() => isExposed = true;
+
+    public void Dispose()
+    {
+        FinishPainting();
+        playback.Dispose();
+        recorder.Dispose();
+        SDL_DestroySurface(frame);
+        frame = null;
+    }
+
+    private void FinishPainting()
+    {
+        if (painting is null)
+            return;
+
+        playback.Finish();
+        painters.Painted(playback.Work, 1 / Window.RefreshRateOf(window));
+        painting.Dispose();
+        painting = null;
+        isUnshown = true;
+    }
+
+    /// <summary>Only what changed travels to the window system, unless it has lost what it showed.</summary>
+    private void Show()
+    {
         SDL_Surface* shown = SDL_GetWindowSurface(window);
         if (shown != lastShown || isExposed)
         {
             lastShown = shown;
-            isExposed = false;
+            isExposed = isUnshown = false;
             if (SDL_BlitSurface(frame, null, shown, null))
                 SDL_UpdateWindowSurface(window);
             return;
         }
 
+        if (!isUnshown)
+            return;
+
+        isUnshown = false;
         int count = 0;
         foreach ((SKRectI drawn, _) in playback.Drawn)
         {
@@ -99,15 +155,5 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
             fixed (SDL_Rect* rects = changed)
                 SDL_UpdateWindowSurfaceRects(window, rects, count);
         }
-    }
-
-    public void Refresh() => isExposed = true;
-
-    public void Dispose()
-    {
-        playback.Dispose();
-        recorder.Dispose();
-        SDL_DestroySurface(frame);
-        frame = null;
     }
 }

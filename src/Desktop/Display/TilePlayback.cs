@@ -4,45 +4,46 @@ using SkiaSharp;
 namespace Vantorglade.Desktop.Display;
 
 /// <summary>
-/// Plays a recorded frame back into those of its tiles that changed, on several threads at once. Each thread
-/// draws through a canvas of its own onto the same pixels, and no two ever draw the same tile. How many draw
-/// is the caller's to say: see <see cref="PainterCount"/>.
+/// Plays a recorded frame back into those of its tiles that changed, on threads of its own, while the caller goes on
+/// with the next frame. Each thread draws through a canvas of its own onto the same pixels, and no two ever draw the
+/// same tile. How many draw is the caller's to say: see <see cref="PainterCount"/>.
 /// </summary>
 public sealed class TilePlayback : IDisposable
 {
     /// <summary>No job costs more than a share of the frame this small for each thread, so that the threads share it evenly.</summary>
     private const int JobsPerThread = 3;
 
-    private readonly Thread[] helpers;
+    private readonly Thread[] painters;
     private readonly SKSurface?[] surfaces;
     private readonly SemaphoreSlim start = new(0);
-    private readonly ManualResetEventSlim finished = new();
+    private readonly ManualResetEventSlim finished = new(initialState: true);
     private readonly List<Job> jobs = [];
     private List<int> endingAbove = [];
     private List<int> endingHere = [];
     private readonly long[] busyTicks;
     private SKPicture? picture;
     private int nextJob;
-    private int busyHelpers;
+    private int busyPainters;
     private volatile bool isDisposed;
 
-    /// <param name="threads">How many draw, this one included.</param>
+    /// <param name="threads">How many may draw at most.</param>
     public TilePlayback(int threads)
     {
         surfaces = new SKSurface?[threads];
         busyTicks = new long[threads];
-        helpers = [.. Enumerable.Range(1, threads - 1).Select(index => new Thread(() => Help(index))
+        painters = [.. Enumerable.Range(0, threads).Select(index => new Thread(() => Paint(index))
         {
             IsBackground = true,
             Name = "Tile painter",
         })];
-        foreach (Thread helper in helpers)
-            helper.Start();
+        foreach (Thread painter in painters)
+            painter.Start();
     }
 
-    /// <summary>Where the tiles go from now on; the pixels must outlast the next <see cref="Target"/>.</summary>
+    /// <summary>Where the tiles go from now on, once a frame still being painted is done; the pixels must outlast the next <see cref="Target"/>.</summary>
     public void Target(nint pixels, int rowBytes, SKSizeI size)
     {
+        Finish();
         var format = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         for (int i = 0; i < surfaces.Length; i++)
         {
@@ -51,19 +52,23 @@ public sealed class TilePlayback : IDisposable
         }
     }
 
-    /// <summary>What the last <see cref="Play"/> drew, in rectangles of whole tiles.</summary>
+    /// <summary>What the frame painted last drew, in rectangles of whole tiles; good from <see cref="Finish"/> to the next <see cref="Start"/>.</summary>
     public IReadOnlyList<Job> Drawn => jobs;
 
-    /// <summary>How many threads there are to draw, this one included.</summary>
-    public int Threads => helpers.Length + 1;
+    /// <summary>How many threads there are to draw.</summary>
+    public int Threads => painters.Length;
 
-    /// <summary>Seconds that the threads together spent on the last <see cref="Play"/>.</summary>
+    /// <summary>Seconds that the threads together spent on the frame painted last; good from <see cref="Finish"/> to the next <see cref="Start"/>.</summary>
     public double Work => (double)busyTicks.Sum() / Stopwatch.Frequency;
 
-    /// <summary>Returns once every tile that <paramref name="damage"/> calls dirty shows <paramref name="frame"/>.</summary>
-    /// <param name="threads">How many may draw it, this one included.</param>
-    public void Play(SKPicture frame, TileDamage damage, SKSizeI size, int threads)
+    /// <summary>
+    /// Begins to paint every tile that <paramref name="damage"/> calls dirty with <paramref name="frame"/>, once the
+    /// frame before is done, and returns. The picture must stay until <see cref="Finish"/>; the damage may change at once.
+    /// </summary>
+    /// <param name="threads">How many may draw it.</param>
+    public void Start(SKPicture frame, TileDamage damage, SKSizeI size, int threads)
     {
+        Finish();
         Plan(damage, size, threads);
 
         // The costliest first, so that no thread is left with a long one at the end.
@@ -72,28 +77,29 @@ public sealed class TilePlayback : IDisposable
         picture = frame;
         nextJob = 0;
         Array.Clear(busyTicks);
-        int helping = Math.Clamp(Math.Min(threads - 1, jobs.Count - 1), 0, helpers.Length);
-        if (helping > 0)
-        {
-            finished.Reset();
-            busyHelpers = helping;
-            start.Release(helping);
-        }
+        int painting = Math.Clamp(Math.Min(threads, jobs.Count), 0, painters.Length);
+        if (painting == 0)
+            return;
 
-        Draw(0);
-        if (helping > 0)
-            finished.Wait();
+        finished.Reset();
+        busyPainters = painting;
+        start.Release(painting);
+    }
 
+    /// <summary>Returns once the frame begun last is painted, if any is.</summary>
+    public void Finish()
+    {
+        finished.Wait();
         picture = null;
     }
 
     public void Dispose()
     {
+        Finish();
         isDisposed = true;
-        if (helpers.Length > 0)
-            start.Release(helpers.Length);
-        foreach (Thread helper in helpers)
-            helper.Join();
+        start.Release(painters.Length);
+        foreach (Thread painter in painters)
+            painter.Join();
 
         foreach (SKSurface? surface in surfaces)
             surface?.Dispose();
@@ -169,7 +175,7 @@ public sealed class TilePlayback : IDisposable
         }
     }
 
-    private void Help(int index)
+    private void Paint(int index)
     {
         while (true)
         {
@@ -178,7 +184,7 @@ public sealed class TilePlayback : IDisposable
                 return;
 
             Draw(index);
-            if (Interlocked.Decrement(ref busyHelpers) == 0)
+            if (Interlocked.Decrement(ref busyPainters) == 0)
                 finished.Set();
         }
     }
@@ -196,7 +202,7 @@ public sealed class TilePlayback : IDisposable
             canvas.Restore();
         }
 
-        // Added, since a helper that finished early may take the next helper's turn as well, and find nothing left.
+        // Added, since a thread that finished early may take the next one's turn as well, and find nothing left.
         busyTicks[surface] += Stopwatch.GetTimestamp() - began;
     }
 

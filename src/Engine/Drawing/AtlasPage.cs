@@ -16,11 +16,12 @@ internal sealed class AtlasPage : IDisposable
     private readonly SKSizeI size;
 
     /// <summary>
-    /// On the processor the page's pixels, which its image shares. A recorded frame holds that image until it is shown,
-    /// and a snapshot would make every raster packed meanwhile copy the whole page. Rasters only ever go where the page
-    /// is still empty, so the frame sees no change, and a page is never dropped while a frame is being drawn.
+    /// On the processor the page's pixels, which its images share. A recorded frame holds an image until it has been
+    /// painted, which may be after the next frame has begun, and a snapshot would make every raster packed meanwhile
+    /// copy the whole page. Rasters only ever go where the page is still empty, so the frame sees no change, and the
+    /// pixels stay until the page and the last of its images are gone.
     /// </summary>
-    private readonly SKBitmap? pixels;
+    private readonly SharedPixels? pixels;
 
     private readonly SKSurface surface;
 
@@ -43,8 +44,8 @@ internal sealed class AtlasPage : IDisposable
 
         // In the order the processor's frames keep their bytes, so that drawing them never swaps any.
         format = format.WithColorType(SKImageInfo.PlatformColorType);
-        pixels = new SKBitmap(format);
-        surface = SKSurface.Create(format, pixels.GetPixels(), pixels.RowBytes);
+        pixels = new SharedPixels(new SKBitmap(format));
+        surface = SKSurface.Create(format, pixels.Address, pixels.RowBytes);
     }
 
     public bool IsInUse { get; set; }
@@ -52,7 +53,7 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Changes whenever the pixels do, and differs between pages.</summary>
     public long Version { get; private set; } = NextVersion();
     public bool IsTexture => pixels is null;
-    public SKImage Image => snapshot ??= pixels is null ? surface.Snapshot() : SKImage.FromPixels(pixels.PeekPixels());
+    public SKImage Image => snapshot ??= pixels is null ? surface.Snapshot() : pixels.Image();
 
     private int FilledHeight => shelves.Count > 0 ? shelves[^1].Bottom : 0;
 
@@ -88,7 +89,7 @@ internal sealed class AtlasPage : IDisposable
     {
         DropSnapshot();
         surface.Dispose();
-        pixels?.Dispose();
+        pixels?.Release();
     }
 
 
@@ -119,5 +120,30 @@ internal sealed class AtlasPage : IDisposable
         exact?.Dispose();
         snapshot?.Dispose();
         (smooth, exact, snapshot) = (null, null, null);
+    }
+
+    /// <summary>Pixels that the page and each image made of them hold, and that go with the last of these.</summary>
+    private sealed class SharedPixels(SKBitmap bitmap)
+    {
+        private int holders = 1;
+
+        public nint Address => bitmap.GetPixels();
+
+        public int RowBytes => bitmap.RowBytes;
+
+        /// <summary>An image of the pixels as they are whenever it is drawn.</summary>
+        public SKImage Image()
+        {
+            Interlocked.Increment(ref holders);
+            using SKPixmap pixmap = bitmap.PeekPixels();
+            return SKImage.FromPixels(pixmap, static (_, shared) => ((SharedPixels)shared).Release(), this);
+        }
+
+        /// <summary>On whichever thread lets go last, which may be one that painted a frame.</summary>
+        public void Release()
+        {
+            if (Interlocked.Decrement(ref holders) == 0)
+                bitmap.Dispose();
+        }
     }
 }
