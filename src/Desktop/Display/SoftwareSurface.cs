@@ -13,6 +13,9 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     /// <summary>Beyond this many threads a frame gains little, and the machine has other work.</summary>
     private const int MostThreads = 8;
 
+    /// <summary>After a longer gap between frames, the frame painted last is out of date.</summary>
+    private const double LongestGap = 0.25;
+
     private readonly SDL_Window* window;
     private readonly SKPictureRecorder recorder = new();
     private readonly TileDamage damage = new();
@@ -30,8 +33,13 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     /// <summary>Painted, and not yet shown.</summary>
     private bool isUnshown;
 
-    /// <summary>The frame's pixels are new, and hold nothing yet that could be shown while the next frame is painted.</summary>
-    private bool isNew;
+    /// <summary>
+    /// Nothing painted so far is worth showing while the next frame is painted: the pixels are new, or the window
+    /// was hidden, and its last frame is long out of date.
+    /// </summary>
+    private bool showsAtOnce;
+
+    private double lastBegun;
 
     /// <exception cref="LaunchException">The window system offers no way to show pixels either.</exception>
     public SoftwareSurface(SDL_Window* window)
@@ -68,11 +76,14 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
             playback.Target(frame->pixels, frame->pitch, size);
             changed = new SDL_Rect[(size.Width / TileDamage.TileSide + 1) * (size.Height / TileDamage.TileSide + 1)];
             damage.Invalidate();
-            isNew = true;
+            showsAtOnce = true;
         }
 
         damage.BeginFrame(size);
-        painters.Began((double)Stopwatch.GetTimestamp() / Stopwatch.Frequency);
+        double now = (double)Stopwatch.GetTimestamp() / Stopwatch.Frequency;
+        showsAtOnce |= now - lastBegun > LongestGap || isExposed;
+        lastBegun = now;
+        painters.Began(now);
         return recorder.BeginRecording(SKRect.Create(size), useRTree: true);
     }
 
@@ -81,7 +92,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         SKPicture picture = recorder.EndRecording();
         int dirty = damage.EndFrame();
         FinishPainting();
-        if (!isNew)
+        if (!showsAtOnce)
             Show();
 
         if (dirty > 0)
@@ -94,9 +105,9 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
             picture.Dispose();
         }
 
-        if (isNew)
+        if (showsAtOnce)
         {
-            isNew = false;
+            showsAtOnce = false;
             FinishPainting();
             Show();
         }

@@ -19,10 +19,14 @@ public sealed class FontSet
 
     private const float MaxRasterSide = 4096;
 
+    /// <summary>An outline is worked out once, for lines drawn up to this many times larger than <see cref="SpriteSize"/>.</summary>
+    private const float OutlinePrecision = 8;
+
     private readonly SKFont[] fonts;
     private readonly Dictionary<char, Glyph> glyphs = [];
     private readonly Dictionary<(char, bool), Sprite> sprites = [];
     private readonly Dictionary<char, SKPath> paths = [];
+    private readonly Dictionary<char, SKPath> outlines = [];
 
     internal FontSet(IEnumerable<string> files) => fonts = [.. files.Select(Open)];
 
@@ -89,31 +93,29 @@ public sealed class FontSet
         SKCanvas canvas = surface.Canvas;
         canvas.Scale(pixels.X / size.X, pixels.Y / size.Y);
         canvas.Translate(-bounds.Left, -bounds.Top);
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = SpriteOutline * 2 };
+        using var paint = new SKPaint { IsAntialias = true };
         if (outline is SKColor under)
         {
-            paint.Style = SKPaintStyle.StrokeAndFill;
             paint.Color = under;
-            DrawGlyphs();
+            DrawGlyphs(outlined: true);
         }
 
         if (fill is SKColor over)
         {
-            paint.Style = SKPaintStyle.Fill;
             paint.Color = over;
-            DrawGlyphs();
+            DrawGlyphs(outlined: false);
         }
 
         return surface.Snapshot();
 
-        void DrawGlyphs()
+        void DrawGlyphs(bool outlined)
         {
             float x = -Measure(text) / 2 * SpriteSize;
             foreach (char character in text)
             {
                 canvas.Save();
                 canvas.Translate(x, Middle * SpriteSize);
-                canvas.DrawPath(PathOf(character), paint);
+                canvas.DrawPath(outlined ? OutlineOf(character) : PathOf(character), paint);
                 canvas.Restore();
                 x += GlyphOf(character).Advance * SpriteSize;
             }
@@ -145,6 +147,22 @@ public sealed class FontSet
 
         Glyph glyph = GlyphOf(character);
         return paths[character] = Sized(glyph.Font, SpriteSize).GetGlyphPath(glyph.Id) ?? new SKPath();
+    }
+
+    /// <summary>The character and its outline as one shape, since a line is drawn often and a stroke is costly to work out.</summary>
+    private SKPath OutlineOf(char character)
+    {
+        if (outlines.TryGetValue(character, out SKPath? outline))
+            return outline;
+
+        using var stroke = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeWidth = SpriteOutline * 2,
+        };
+        return outlines[character] = stroke.GetFillPath(PathOf(character), OutlinePrecision) ?? new SKPath();
     }
 
     /// <summary>Around the character and its outline, with room for filtering to fade into.</summary>

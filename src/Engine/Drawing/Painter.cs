@@ -205,12 +205,13 @@ public sealed class Painter : IDisposable
 
     private void DrawLineRaster(LineLook look, Color tint)
     {
+        // A number that has only begun to grow, or is out of sight, is not worth a picture.
         SKColor color = Faded(tint);
-        LineRaster line = Atlas.LineOf(Resources.Fonts, look, zoom);
-        SKRect rect = line.Bounds;
+        SKRect rect = Resources.Fonts.LineBounds(look.Text);
         if (!Shows(rect, color))
             return;
 
+        LineRaster line = Atlas.LineOf(Resources.Fonts, look, zoom);
         var texel = new Vector2(rect.Width / line.Image.Width, rect.Height / line.Image.Height);
         SKRect target = SKRect.Create(
             rect.Left + line.Ink.Left * texel.X, rect.Top + line.Ink.Top * texel.Y, line.Ink.Width * texel.X, line.Ink.Height * texel.Y);
