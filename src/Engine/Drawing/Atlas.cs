@@ -79,7 +79,7 @@ internal sealed class Atlas : IDisposable
             return line;
         }
 
-        SKImage image = fonts.RasteriseLine(look.Text, look.Fill, look.Outline, windowScale * MathF.Pow(2, key.Item2 / 2f));
+        SKImage image = fonts.RasteriseLine(look.Text, look.Fill, look.Outline, ScaleOf(key.Item2));
         return lines[key] = new LineRaster(image, fonts.LineBounds(look.Text), InkOf(image), AtlasPage.NextVersion());
     }
 
@@ -145,7 +145,10 @@ internal sealed class Atlas : IDisposable
         return SKRectI.Intersect(ink ?? SKRectI.Empty, image.Info.Rect);
     }
 
-    private SKImage Rasterise(Key key) => key.Sprite.Rasterise(windowScale * MathF.Pow(2, key.Level / 2f));
+    private SKImage Rasterise(Key key) => key.Sprite.Rasterise(ScaleOf(key.Level));
+
+    /// <summary>Pixels to a unit at a level.</summary>
+    private float ScaleOf(int level) => windowScale * MathF.Pow(2, level / 2f);
 
     private Raster Pack(Key key)
     {

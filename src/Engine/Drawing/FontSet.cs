@@ -17,8 +17,6 @@ public sealed class FontSet
 
     private const float SpriteOutline = 7;
 
-    private const float MaxRasterSide = 4096;
-
     /// <summary>An outline is worked out once, for lines drawn up to this many times larger than <see cref="SpriteSize"/>.</summary>
     private const float OutlinePrecision = 8;
 
@@ -85,13 +83,11 @@ public sealed class FontSet
     internal SKImage RasteriseLine(string text, SKColor? fill, SKColor? outline, float scale)
     {
         SKRect bounds = LineBounds(text);
-        var size = new Vector2(bounds.Width, bounds.Height);
-        scale = Math.Min(scale, MaxRasterSide / Math.Max(size.X, size.Y));
-        Vector2 pixels = Vector2.Max(Vector2.Round(size * scale), Vector2.One);
-        var format = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        SKSizeI pixels = Sprite.PixelsOf(new Vector2(bounds.Width, bounds.Height), scale);
+        var format = new SKImageInfo(pixels.Width, pixels.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using SKSurface surface = SKSurface.Create(format);
         SKCanvas canvas = surface.Canvas;
-        canvas.Scale(pixels.X / size.X, pixels.Y / size.Y);
+        canvas.Scale(pixels.Width / bounds.Width, pixels.Height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
         using var paint = new SKPaint { IsAntialias = true };
         if (outline is SKColor under)

@@ -212,9 +212,7 @@ public sealed class Painter : IDisposable
             return;
 
         LineRaster line = Atlas.LineOf(Resources.Fonts, look, zoom);
-        var texel = new Vector2(rect.Width / line.Image.Width, rect.Height / line.Image.Height);
-        SKRect target = SKRect.Create(
-            rect.Left + line.Ink.Left * texel.X, rect.Top + line.Ink.Top * texel.Y, line.Ink.Width * texel.X, line.Ink.Height * texel.Y);
+        SKRect target = InkWithin(rect, line.Image.Info.Rect, line.Ink);
         Track(target, Drawn.Line, line.Version, (uint)color, (long)Group.Shade);
         batch.DrawAlone(line.Image, line.Ink, target, toPixels, color, Group.Shade);
     }
@@ -263,12 +261,18 @@ public sealed class Painter : IDisposable
     private void DrawRaster(Raster raster, SKRect rect, SKColor tint)
     {
         (AtlasPage page, SKRectI place, SKRectI ink) = raster;
-        var texel = new Vector2(rect.Width / place.Width, rect.Height / place.Height);
-        SKRect target = SKRect.Create(
-            rect.Left + (ink.Left - place.Left) * texel.X, rect.Top + (ink.Top - place.Top) * texel.Y,
-            ink.Width * texel.X, ink.Height * texel.Y);
+        SKRect target = InkWithin(rect, place, ink);
         bool isExact = ink.Width * ink.Height >= LargeArea && FallsOnPixels(rect, place.Size);
         AddQuad(page, ink, target, tint, isExact);
+    }
+
+    /// <summary>Where the <paramref name="ink"/> of a raster's <paramref name="place"/> falls when all of it covers <paramref name="rect"/>.</summary>
+    private static SKRect InkWithin(SKRect rect, SKRectI place, SKRectI ink)
+    {
+        var texel = new Vector2(rect.Width / place.Width, rect.Height / place.Height);
+        return SKRect.Create(
+            rect.Left + (ink.Left - place.Left) * texel.X, rect.Top + (ink.Top - place.Top) * texel.Y,
+            ink.Width * texel.X, ink.Height * texel.Y);
     }
 
     private bool FallsOnPixels(SKRect rect, SKSizeI size)

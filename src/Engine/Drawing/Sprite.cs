@@ -38,12 +38,19 @@ public sealed class Sprite
     /// <summary>A new image with <paramref name="scale"/> pixels to a unit, on any thread.</summary>
     public SKImage Rasterise(float scale)
     {
-        scale = Math.Min(scale, MaxRasterSide / Math.Max(Size.X, Size.Y));
-        Vector2 pixels = Vector2.Max(Vector2.Round(Size * scale), Vector2.One);
-        var format = new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        SKSizeI pixels = PixelsOf(Size, scale);
+        var format = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using SKSurface surface = SKSurface.Create(format);
-        surface.Canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
+        surface.Canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
         surface.Canvas.DrawPicture(picture.Value);
         return surface.Snapshot();
+    }
+
+    /// <summary>How many whole pixels a picture of <paramref name="size"/> units takes at a scale, within what an image may have.</summary>
+    internal static SKSizeI PixelsOf(Vector2 size, float scale)
+    {
+        scale = Math.Min(scale, MaxRasterSide / Math.Max(size.X, size.Y));
+        Vector2 pixels = Vector2.Max(Vector2.Round(size * scale), Vector2.One);
+        return new SKSizeI((int)pixels.X, (int)pixels.Y);
     }
 }
