@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vantorglade.Desktop.Display;
 
 namespace Vantorglade.Engine.Tests;
 
@@ -193,14 +194,22 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
-    [Fact]
-    public void A_recorded_frame_still_shows_its_pictures_after_a_new_scene_has_dropped_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recorded_frame_still_shows_its_pictures_after_a_new_scene_has_dropped_them(bool blitted)
     {
+        Assert.SkipWhen(blitted && !SpriteBlitter.IsSupported, "This processor has no AVX2.");
         Square(Red, order: 0);
         using var recorder = new SKPictureRecorder();
         Host.Frame();
-        Host.Runtime.Draw(recorder.BeginRecording(SKRect.Create(270, 480)), 270, 480);
-        using SKPicture frame = recorder.EndRecording();
+        SKCanvas recording = recorder.BeginRecording(SKRect.Create(270, 480));
+        if (blitted)
+            BlitTargets.AddRecorder(recording);
+
+        Host.Runtime.Draw(recording, 270, 480);
+        BlitTargets.Remove(recording);
+        using SKDrawable frame = recorder.EndRecordingAsDrawable();
 
         // As the window may still be painting the last frame while the game goes on.
         Scene.Load("Next");
@@ -208,11 +217,81 @@ public sealed class DrawingTests : EngineTest
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        using var pixels = new SKBitmap(270, 480);
+        using var pixels = new SKBitmap(new SKImageInfo(270, 480, SKColorType.Bgra8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(pixels))
-            canvas.DrawPicture(frame);
+        {
+            BlitTargets.Add(canvas, new PixelBuffer(pixels.GetPixels(), pixels.RowBytes, pixels.Info.Size));
+            canvas.DrawDrawable(frame, 0, 0);
+            BlitTargets.Remove(canvas);
+        }
 
         Assert.Equal(SKColors.Red, pixels.GetPixel(135, 240));
+    }
+
+    [Fact]
+    public void Pictures_that_the_painters_blit_themselves_look_as_Skia_draws_them_while_the_next_frame_is_recorded()
+    {
+        Assert.SkipUnless(SpriteBlitter.IsSupported, "This processor has no AVX2.");
+        Rig rig = new Rig("").Bone("arm", 0, 0).Slot("pole", "arm", "/flag")
+            .Clip("sway", 1, clip => clip.Rotate("arm", Clip.Wave(0, 40)).ScaleX("arm", (0, 1), (0.5f, 0.6f), (1, 1)));
+        Spawn(new Armature(rig) { AutoPlay = "sway", Color = new Color(1, 0.6f, 0.3f) });
+        Square(Blue with { A = 0.6f }, order: 1).TweenX(1, 120);
+        Spawn(new WorldText { Text = "37", Size = 90, Color = Green, OutlineColor = Red }).TweenX(1, -150);
+        var size = new SKSizeI(270, 480);
+        using var shown = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var playback = new TilePlayback(3);
+        playback.Target(shown.GetPixels(), shown.RowBytes, size);
+        using var recorder = new SKPictureRecorder();
+        var damage = new TileDamage();
+        SKDrawable? painting = null;
+        SKBitmap? painted = null;
+
+        // As the window does: a frame is painted while the next is recorded, and shown after.
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Host.Frame();
+            SKCanvas recording = recorder.BeginRecording(SKRect.Create(size), useRTree: true);
+            BlitTargets.AddRecorder(recording);
+            damage.BeginFrame(size);
+            Host.Runtime.Draw(recording, size.Width, size.Height, damage);
+            damage.EndFrame();
+            SKDrawable recorded = recorder.EndRecordingAsDrawable();
+            playback.Finish();
+            painting?.Dispose();
+            if (painted is not null)
+                AssertAlike(painted, frame - 1);
+
+            // Skia, in the window's own order of bytes.
+            painted?.Dispose();
+            painted = new SKBitmap(shown.Info);
+            using (var canvas = new SKCanvas(painted))
+                Host.Runtime.Draw(canvas, size.Width, size.Height);
+
+            playback.Start(painting = recorded, damage, size, threads: 3);
+            BlitTargets.Remove(recording);
+        }
+
+        playback.Finish();
+        AssertAlike(painted!, 39);
+        painting!.Dispose();
+        painted!.Dispose();
+
+        void AssertAlike(SKBitmap expected, int frame)
+        {
+            int apart = 0;
+            for (int y = 0; y < size.Height; y++)
+            {
+                for (int x = 0; x < size.Width; x++)
+                {
+                    SKColor a = expected.GetPixel(x, y), b = shown.GetPixel(x, y);
+                    int most = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Abs(a.Blue - b.Blue));
+                    apart += most > 3 ? 1 : 0;
+                }
+            }
+
+            if (apart >= 60) { using (var f = File.Create("/tmp/x/expected.png")) expected.Encode(f, SKEncodedImageFormat.Png, 100); using (var f = File.Create("/tmp/x/shown.png")) shown.Encode(f, SKEncodedImageFormat.Png, 100); }
+            Assert.True(apart < 20, $"In frame {frame}, {apart} pixels differ by more than 3.");
+        }
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class TilePlaybackTests
         pixels.Erase(SKColors.Black);
         using var playback = new TilePlayback(8);
         playback.Target(pixels.GetPixels(), pixels.RowBytes, Size);
-        using SKPicture picture = Translucent();
+        using SKDrawable picture = Translucent();
         playback.Start(picture, damage, Size, threads);
 
         // While it paints, the next frame is told of; what is painted is still the frame it was given.
@@ -74,22 +74,22 @@ public sealed class TilePlaybackTests
     }
 
     /// <summary>Painted twice, the half-white would show lighter.</summary>
-    private static SKColor PaintedOnce(SKPicture picture)
+    private static SKColor PaintedOnce(SKDrawable picture)
     {
         using var pixel = new SKBitmap(new SKImageInfo(1, 1, SKColorType.Bgra8888, SKAlphaType.Premul));
         pixel.Erase(SKColors.Black);
         using (var canvas = new SKCanvas(pixel))
-            canvas.DrawPicture(picture);
+            canvas.DrawDrawable(picture, 0, 0);
 
         return pixel.GetPixel(0, 0);
     }
 
-    private static SKPicture Translucent()
+    private static SKDrawable Translucent()
     {
         using var recorder = new SKPictureRecorder();
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha(0x80) };
         recorder.BeginRecording(SKRect.Create(Size), useRTree: true).DrawRect(SKRect.Create(Size), paint);
-        return recorder.EndRecording();
+        return recorder.EndRecordingAsDrawable();
     }
 
     /// <summary>A frame in which every tile has drawings of its own, whose look <paramref name="look"/> gives.</summary>

@@ -28,7 +28,9 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     private bool isExposed;
 
     /// <summary>The frame being painted since the last <see cref="Present"/>, if any.</summary>
-    private SKPicture? painting;
+    private SKDrawable? painting;
+
+    private SKCanvas? recording;
 
     /// <summary>Painted, and not yet shown.</summary>
     private bool isUnshown;
@@ -84,12 +86,15 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         showsAtOnce |= now - lastBegun > LongestGap || isExposed;
         lastBegun = now;
         painters.Began(now);
-        return recorder.BeginRecording(SKRect.Create(size), useRTree: true);
+        // Recorded as a drawing, so that the pictures it blits itself are blitted as it is played back.
+        recording = recorder.BeginRecording(SKRect.Create(size), useRTree: true);
+        BlitTargets.AddRecorder(recording);
+        return recording;
     }
 
     public void Present()
     {
-        SKPicture picture = recorder.EndRecording();
+        SKDrawable picture = recorder.EndRecordingAsDrawable();
         int dirty = damage.EndFrame();
         FinishPainting();
         if (!showsAtOnce)
@@ -119,6 +124,9 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     {
         FinishPainting();
         playback.Dispose();
+        if (recording is not null)
+            BlitTargets.Remove(recording);
+
         recorder.Dispose();
         SDL_DestroySurface(frame);
         frame = null;

@@ -21,7 +21,7 @@ public sealed class TilePlayback : IDisposable
     private List<int> endingAbove = [];
     private List<int> endingHere = [];
     private readonly long[] busyTicks;
-    private SKPicture? picture;
+    private SKDrawable? picture;
     private int nextJob;
     private int busyPainters;
     private volatile bool isDisposed;
@@ -47,8 +47,9 @@ public sealed class TilePlayback : IDisposable
         var format = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         for (int i = 0; i < surfaces.Length; i++)
         {
-            surfaces[i]?.Dispose();
+            Drop(surfaces[i]);
             surfaces[i] = SKSurface.Create(format, pixels, rowBytes);
+            BlitTargets.Add(surfaces[i]!.Canvas, new PixelBuffer(pixels, rowBytes, size));
         }
     }
 
@@ -63,10 +64,11 @@ public sealed class TilePlayback : IDisposable
 
     /// <summary>
     /// Begins to paint every tile that <paramref name="damage"/> calls dirty with <paramref name="frame"/>, once the
-    /// frame before is done, and returns. The picture must stay until <see cref="Finish"/>; the damage may change at once.
+    /// frame before is done, and returns. The frame must stay until <see cref="Finish"/>; the damage may change at once.
     /// </summary>
+    /// <param name="frame">A recording, with whatever it recorded as drawings of their own.</param>
     /// <param name="threads">How many may draw it.</param>
-    public void Start(SKPicture frame, TileDamage damage, SKSizeI size, int threads)
+    public void Start(SKDrawable frame, TileDamage damage, SKSizeI size, int threads)
     {
         Finish();
         Plan(damage, size, threads);
@@ -102,7 +104,7 @@ public sealed class TilePlayback : IDisposable
             painter.Join();
 
         foreach (SKSurface? surface in surfaces)
-            surface?.Dispose();
+            Drop(surface);
 
         start.Dispose();
         finished.Dispose();
@@ -198,12 +200,21 @@ public sealed class TilePlayback : IDisposable
         {
             canvas.Save();
             canvas.ClipRect(jobs[job].Pixels);
-            canvas.DrawPicture(picture);
+            canvas.DrawDrawable(picture, 0, 0);
             canvas.Restore();
         }
 
         // Added, since a thread that finished early may take the next one's turn as well, and find nothing left.
         busyTicks[surface] += Stopwatch.GetTimestamp() - began;
+    }
+
+    private static void Drop(SKSurface? surface)
+    {
+        if (surface is null)
+            return;
+
+        BlitTargets.Remove(surface.Canvas);
+        surface.Dispose();
     }
 
     /// <param name="Cost">How many drawings cover it.</param>

@@ -12,7 +12,8 @@ internal sealed record Raster(AtlasPage Page, SKRectI Place, SKRectI Ink);
 /// <param name="Bounds">What the image covers, in pixels of <see cref="FontSet.SpriteSize"/>, y down, around the middle of the line.</param>
 /// <param name="Ink">The part of the image that is worth drawing.</param>
 /// <param name="Version">Differs between all lines and all pages.</param>
-internal sealed record LineRaster(SKImage Image, SKRect Bounds, SKRectI Ink, long Version)
+/// <param name="Pixels">The image's own.</param>
+internal sealed record LineRaster(SKImage Image, PixelBuffer Pixels, SKRect Bounds, SKRectI Ink, long Version)
 {
     public bool IsInUse { get; set; } = true;
 }
@@ -80,7 +81,9 @@ internal sealed class Atlas : IDisposable
         }
 
         SKImage image = fonts.RasteriseLine(look.Text, look.Fill, look.Outline, ScaleOf(key.Item2));
-        return lines[key] = new LineRaster(image, fonts.LineBounds(look.Text), InkOf(image), AtlasPage.NextVersion());
+        using SKPixmap pixmap = image.PeekPixels();
+        var pixels = new PixelBuffer(pixmap.GetPixels(), pixmap.RowBytes, pixmap.Info.Size);
+        return lines[key] = new LineRaster(image, pixels, fonts.LineBounds(look.Text), InkOf(image), AtlasPage.NextVersion());
     }
 
     /// <param name="zoom">The size it is shown at, relative to its own.</param>

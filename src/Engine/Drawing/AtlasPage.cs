@@ -53,6 +53,9 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Changes whenever the pixels do, and differs between pages.</summary>
     public long Version { get; private set; } = NextVersion();
     public bool IsTexture => pixels is null;
+
+    /// <summary>On the processor, where the page's pixels lie while any of its images is held.</summary>
+    public PixelBuffer? Pixels => pixels is null ? null : new PixelBuffer(pixels.Address, pixels.RowBytes, size);
     public SKImage Image => snapshot ??= pixels is null ? surface.Snapshot() : pixels.Image();
 
     private int FilledHeight => shelves.Count > 0 ? shelves[^1].Bottom : 0;

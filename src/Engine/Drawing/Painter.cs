@@ -140,10 +140,11 @@ public sealed class Painter : IDisposable
     /// <param name="changes">Told of every drawing, when the canvas keeps its pixels from one frame to the next.</param>
     internal void BeginFrame(SKCanvas target, Letterbox placement, TileDamage? changes)
     {
-        canvas = batch.Canvas = target;
+        canvas = target;
         letterbox = placement;
         damage = changes;
         Atlas.BeginFrame(canvas.Context, letterbox.Scale);
+        batch.BeginFrame(target, Atlas.IsOnProcessor && SpriteBlitter.IsSupported && BlitTargets.IsRecorder(target));
         Group = GroupLook.Plain;
         canvas.Clear(SKColors.Black);
         damage?.Add(canvas.DeviceClipBounds, (long)Drawn.Clear);
@@ -214,7 +215,7 @@ public sealed class Painter : IDisposable
         LineRaster line = Atlas.LineOf(Resources.Fonts, look, zoom);
         SKRect target = InkWithin(rect, line.Image.Info.Rect, line.Ink);
         Track(target, Drawn.Line, line.Version, (uint)color, (long)Group.Shade);
-        batch.DrawAlone(line.Image, line.Ink, target, toPixels, color, Group.Shade);
+        batch.DrawAlone(line.Image, line.Pixels, line.Ink, target, toPixels, color, Group.Shade);
     }
 
     private static SKRect Mirror(Box box) => new(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);

@@ -20,10 +20,35 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     private readonly SKColor[] colors = new SKColor[MaxVertices];
     private readonly SKPaint paint = new();
     private readonly SKPaint imagePaint = new();
+
+    /// <summary>Runs that recorded frames may still hold, and runs that none does.</summary>
+    private readonly List<SpriteRun> recorded = [];
+    private readonly Stack<SpriteRun> spare = [];
+
     private (AtlasPage Page, Shade Shade, bool IsExact) state;
     private int count;
+    private SpriteRun? run;
 
-    public SKCanvas Canvas { get; set; } = null!;
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>Pictures drawn alone are blitted by the painters that play the frame back.</summary>
+    private bool IsBlitting { get; set; }
+
+    /// <param name="blits">The frame is played back only on <see cref="BlitTargets"/>.</param>
+    public void BeginFrame(SKCanvas canvas, bool blits)
+    {
+        Canvas = canvas;
+        IsBlitting = blits;
+        for (int i = recorded.Count - 1; i >= 0; i--)
+        {
+            if (!recorded[i].IsFree)
+                continue;
+
+            recorded[i].Clear();
+            spare.Push(recorded[i]);
+            recorded.RemoveAt(i);
+        }
+    }
 
     /// <param name="source">In the page's pixels.</param>
     /// <param name="toPixels">From the space of <paramref name="target"/> to the canvas's pixels.</param>
@@ -34,7 +59,7 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
         page.IsInUse = true;
         if (!page.IsTexture)
         {
-            DrawAlone(page.Image, source, target, toPixels, tint, shade);
+            DrawAlone(page.Image, page.Pixels, source, target, toPixels, tint, shade);
             return;
         }
 
@@ -58,20 +83,54 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     {
         if (count > 0)
             Submit(state.Page.Shader(state.IsExact), state.Shade);
+
+        if (run is not null)
+        {
+            Canvas.DrawDrawable(run, 0, 0);
+            recorded.Add(run);
+            run = null;
+        }
     }
 
     public void Dispose()
     {
         paint.Dispose();
         imagePaint.Dispose();
+        foreach (SpriteRun each in spare)
+            each.Dispose();
+
+        foreach (SpriteRun each in recorded)
+        {
+            if (each.IsFree)
+                each.Dispose();
+            else
+                SpriteRun.Outlive(each);
+        }
     }
 
     /// <summary>
     /// An image by a call of its own, as pictures are drawn on the processor: there a call costs nothing, and a
     /// triangle twice as much as the same pixels of an image.
     /// </summary>
-    public void DrawAlone(SKImage image, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade)
+    /// <param name="pixels">The image's own, where the processor may read them.</param>
+    public void DrawAlone(
+        SKImage image, PixelBuffer? pixels, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade)
     {
+        if (IsBlitting && shade == Shade.None && pixels is PixelBuffer readable)
+        {
+            if (count > 0)
+                Flush();
+
+            var sourceToTarget = new Matrix3x2(
+                target.Width / source.Width, 0, 0, target.Height / source.Height,
+                target.Left - source.Left * target.Width / source.Width, target.Top - source.Top * target.Height / source.Height);
+            if (run is null)
+                run = spare.Count > 0 ? spare.Pop() : new SpriteRun();
+
+            run.Add(new BlitQuad(readable, source, sourceToTarget * toPixels, tint), image);
+            return;
+        }
+
         Flush();
         imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
         imagePaint.ColorFilter = filters.For(tint, shade);

@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Vantorglade.Engine.Tests;
+
+/// <summary>Blitted, a picture looks as Skia draws it: within a level or two, and differing only on the odd edge pixel.</summary>
+public sealed class SpriteBlitterTests
+{
+    private static readonly SKSizeI TargetSize = new(160, 120);
+
+    /// <summary>The picture, within a page that holds it and others.</summary>
+    private static readonly SKRect From = SKRect.Create(4, 6, 40, 30);
+
+    public static TheoryData<string> Cases => new()
+    {
+        "pixel for pixel", "pixel for pixel, tinted and cut", "shrunk between pixels", "enlarged", "turned", "turned and squashed", "mirrored",
+        "tinted and faded", "cut by the clip", "at the page's corner", "partly off the target",
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_blitted_picture_looks_as_Skia_draws_it(string name)
+    {
+        Assert.SkipUnless(SpriteBlitter.IsSupported, "This processor has no AVX2.");
+        (SKRect from, Matrix3x2 toPixels, SKColor tint, SKRectI clip) = name switch
+        {
+            "pixel for pixel" => (From, Matrix3x2.CreateTranslation(30, 20), SKColors.White, Whole),
+            "pixel for pixel, tinted and cut" => (From, Matrix3x2.CreateTranslation(30, 20), new SKColor(120, 255, 200, 180), SKRectI.Create(40, 25, 20, 17)),
+            "shrunk between pixels" => (From, Matrix3x2.CreateScale(0.7f) * Matrix3x2.CreateTranslation(40.3f, 30.6f), SKColors.White, Whole),
+            "enlarged" => (From, Matrix3x2.CreateScale(2.6f, 2.2f) * Matrix3x2.CreateTranslation(10.5f, 2.25f), SKColors.White, Whole),
+            "turned" => (From, Turned(30, 1, 1.4f), SKColors.White, Whole),
+            "turned and squashed" => (From, Turned(-50, 0.6f, 1.8f) * Matrix3x2.CreateSkew(0.3f, 0), SKColors.White, Whole),
+            "mirrored" => (From, Matrix3x2.CreateScale(-1.5f, 1.5f) * Turned(10, 1, 1), SKColors.White, Whole),
+            "tinted and faded" => (From, Turned(75, 1.2f, 1.2f), new SKColor(255, 120, 40, 150), Whole),
+            "cut by the clip" => (From, Turned(20, 2, 2), new SKColor(90, 200, 255), SKRectI.Create(64, 40, 37, 29)),
+            "at the page's corner" => (SKRect.Create(0, 0, 20, 16), Turned(40, 2, 2), SKColors.White, Whole),
+            _ => (From, Turned(15, 2, 2) * Matrix3x2.CreateTranslation(-70, 55), SKColors.White, Whole),
+        };
+
+        using SKBitmap page = Page();
+        var source = new PixelBuffer(page.GetPixels(), page.RowBytes, page.Info.Size);
+        using SKBitmap expected = Background(), actual = Background(), plain = Background();
+        using (var canvas = new SKCanvas(expected))
+        using (SKImage image = SKImage.FromPixels(page.PeekPixels()))
+        using (SKColorFilter? filter = tint.WithAlpha(255) == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate))
+        using (var paint = new SKPaint { Color = SKColors.White.WithAlpha(tint.Alpha), ColorFilter = filter })
+        {
+            canvas.ClipRect(clip);
+            canvas.SetMatrix(new SKMatrix(toPixels.M11, toPixels.M21, toPixels.M31, toPixels.M12, toPixels.M22, toPixels.M32, 0, 0, 1));
+            canvas.DrawImage(image, from, from, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+
+        SpriteBlitter.Draw(new PixelBuffer(actual.GetPixels(), actual.RowBytes, TargetSize), clip, new BlitQuad(source, from, toPixels, tint));
+
+        ReadOnlySpan<uint> want = Pixels(expected), got = Pixels(actual), before = Pixels(plain);
+        int covered = 0, apart = 0, untouched = 0;
+        for (int i = 0; i < want.Length; i++)
+        {
+            var at = new SKPointI(i % TargetSize.Width, i / TargetSize.Width);
+            if (!clip.Contains(at))
+                untouched += got[i] == before[i] ? 0 : 1;
+
+            covered += want[i] != before[i] ? 1 : 0;
+            apart += Distance(want[i], got[i]) > 3 ? 1 : 0;
+        }
+
+        Assert.Equal(0, untouched);
+        Assert.True(covered > 200, $"Skia covered only {covered} pixels.");
+        Assert.True(apart <= 2 + covered / 100, $"{apart} of {covered} pixels differ by more than 3.");
+    }
+
+    private static SKRectI Whole => SKRectI.Create(TargetSize);
+
+    private static Matrix3x2 Turned(float degrees, float width, float height) =>
+        Matrix3x2.CreateTranslation(-From.MidX, -From.MidY) * Matrix3x2.CreateScale(width, height)
+        * Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(80, 60);
+
+    /// <summary>Soft shapes over a gradient, with clear, translucent and solid parts, and colour up to the page's edges.</summary>
+    private static SKBitmap Page()
+    {
+        var page = new SKBitmap(new SKImageInfo(48, 40, SKColorType.Bgra8888, SKAlphaType.Premul));
+        page.Erase(SKColors.Transparent);
+        using var canvas = new SKCanvas(page);
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(48, 40), [new SKColor(255, 40, 0, 255), new SKColor(0, 90, 255, 90)], SKShaderTileMode.Clamp);
+        canvas.DrawRect(0, 0, 26, 22, paint);
+        paint.Shader = null;
+        paint.Color = new SKColor(30, 220, 90, 200);
+        canvas.DrawCircle(30, 24, 11, paint);
+        paint.Color = SKColors.White;
+        canvas.DrawRect(12, 28, 6, 6, paint);
+        return page;
+    }
+
+    private static SKBitmap Background()
+    {
+        var pixels = new SKBitmap(new SKImageInfo(TargetSize.Width, TargetSize.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(pixels);
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(TargetSize.Width, 0), [new SKColor(20, 30, 40), new SKColor(200, 180, 60)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(SKRect.Create(TargetSize), paint);
+        return pixels;
+    }
+
+    private static ReadOnlySpan<uint> Pixels(SKBitmap bitmap) => MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+
+    private static int Distance(uint a, uint b)
+    {
+        int most = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+            most = Math.Max(most, Math.Abs((int)(a >> shift & 0xFF) - (int)(b >> shift & 0xFF)));
+
+        return most;
+    }
+}
