@@ -273,6 +273,13 @@ public sealed class DrawingTests : EngineTest
 
         playback.Finish();
         AssertAlike(painted!, 39);
+
+        // Played back anywhere else, Skia draws what would have been blitted.
+        shown.Erase(SKColors.Transparent);
+        using (var elsewhere = new SKCanvas(shown))
+            elsewhere.DrawDrawable(painting!, 0, 0);
+
+        AssertAlike(painted!, 39);
         painting!.Dispose();
         painted!.Dispose();
 
@@ -289,7 +296,6 @@ public sealed class DrawingTests : EngineTest
                 }
             }
 
-            if (apart >= 60) { using (var f = File.Create("/tmp/x/expected.png")) expected.Encode(f, SKEncodedImageFormat.Png, 100); using (var f = File.Create("/tmp/x/shown.png")) shown.Encode(f, SKEncodedImageFormat.Png, 100); }
             Assert.True(apart < 20, $"In frame {frame}, {apart} pixels differ by more than 3.");
         }
     }

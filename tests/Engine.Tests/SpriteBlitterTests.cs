@@ -13,7 +13,8 @@ public sealed class SpriteBlitterTests
 
     public static TheoryData<string> Cases => new()
     {
-        "pixel for pixel", "pixel for pixel, tinted and cut", "shrunk between pixels", "enlarged", "turned", "turned and squashed", "mirrored",
+        "pixel for pixel", "pixel for pixel, tinted and cut", "shrunk between pixels", "faded upright",
+        "stretched from between texels", "turned a quarter", "enlarged", "turned", "turned and squashed", "mirrored",
         "tinted and faded", "cut by the clip", "at the page's corner", "partly off the target",
     };
 
@@ -26,6 +27,9 @@ public sealed class SpriteBlitterTests
         {
             "pixel for pixel" => (From, Matrix3x2.CreateTranslation(30, 20), SKColors.White, Whole),
             "pixel for pixel, tinted and cut" => (From, Matrix3x2.CreateTranslation(30, 20), new SKColor(120, 255, 200, 180), SKRectI.Create(40, 25, 20, 17)),
+            "faded upright" => (From, Matrix3x2.CreateScale(0.9f, 1.3f) * Matrix3x2.CreateTranslation(20.4f, 11.7f), SKColors.White.WithAlpha(120), Whole),
+            "stretched from between texels" => (SKRect.Create(4.37f, 6, 30.35f, 20), Matrix3x2.CreateScale(2.925f, 1) * Matrix3x2.CreateTranslation(10, 40), SKColors.White, Whole),
+            "turned a quarter" => (From, Turned(90, 1.5f, 1.5f), new SKColor(255, 255, 150), Whole),
             "shrunk between pixels" => (From, Matrix3x2.CreateScale(0.7f) * Matrix3x2.CreateTranslation(40.3f, 30.6f), SKColors.White, Whole),
             "enlarged" => (From, Matrix3x2.CreateScale(2.6f, 2.2f) * Matrix3x2.CreateTranslation(10.5f, 2.25f), SKColors.White, Whole),
             "turned" => (From, Turned(30, 1, 1.4f), SKColors.White, Whole),

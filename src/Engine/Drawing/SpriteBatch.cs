@@ -31,7 +31,10 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
 
     public SKCanvas Canvas { get; private set; } = null!;
 
-    /// <summary>Pictures drawn alone are blitted by the painters that play the frame back.</summary>
+    /// <summary>
+    /// Pictures drawn alone are blitted by the painters that play the frame back, straight into the window's pixels:
+    /// such a frame must draw into no layer of its own.
+    /// </summary>
     private bool IsBlitting { get; set; }
 
     /// <param name="blits">The frame is played back only on <see cref="BlitTargets"/>.</param>
@@ -96,6 +99,7 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     {
         paint.Dispose();
         imagePaint.Dispose();
+        run?.Dispose();
         foreach (SpriteRun each in spare)
             each.Dispose();
 
@@ -127,7 +131,8 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
             if (run is null)
                 run = spare.Count > 0 ? spare.Pop() : new SpriteRun();
 
-            run.Add(new BlitQuad(readable, source, sourceToTarget * toPixels, tint), image);
+            var quad = new BlitQuad(readable, source, sourceToTarget * toPixels, tint);
+            run.Add(IsUpright(toPixels) ? quad with { Placed = Placed(target, toPixels) } : quad, image);
             return;
         }
 
@@ -135,12 +140,10 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
         imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
         imagePaint.ColorFilter = filters.For(tint, shade);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
-        if (toPixels is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
+        if (IsUpright(toPixels))
         {
             // A recorded transform would be played back in every tile, not just in those the image covers.
-            Vector2 from = Vector2.Transform(new Vector2(target.Left, target.Top), toPixels);
-            Vector2 to = Vector2.Transform(new Vector2(target.Right, target.Bottom), toPixels);
-            Canvas.DrawImage(image, source, new SKRect(from.X, from.Y, to.X, to.Y), sampling, imagePaint);
+            Canvas.DrawImage(image, source, Placed(target, toPixels), sampling, imagePaint);
             return;
         }
 
@@ -149,6 +152,16 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
         Canvas.SetMatrix(toPixels.ToSkia());
         Canvas.DrawImage(image, source, target, sampling, imagePaint);
         Canvas.Restore();
+    }
+
+    private static bool IsUpright(in Matrix3x2 toPixels) => toPixels is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
+
+    /// <summary>Where an upright picture goes in pixels.</summary>
+    private static SKRect Placed(SKRect target, in Matrix3x2 toPixels)
+    {
+        Vector2 from = Vector2.Transform(new Vector2(target.Left, target.Top), toPixels);
+        Vector2 to = Vector2.Transform(new Vector2(target.Right, target.Bottom), toPixels);
+        return new SKRect(from.X, from.Y, to.X, to.Y);
     }
 
     private void Append(SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint)

@@ -17,6 +17,13 @@ public readonly record struct PixelBuffer(nint Address, int RowBytes, SKSizeI Si
 /// <param name="Tint">Multiplies each colour channel; its alpha is the opacity.</param>
 public readonly record struct BlitQuad(PixelBuffer Source, SKRect From, Matrix3x2 ToPixels, SKColor Tint)
 {
+    /// <summary>
+    /// For an upright quad, the rectangle of the target that it was given, whose edges decide the pixels it covers
+    /// as Skia rounds them; by default, <see cref="From"/> mapped. Worked out anew, an edge that falls on a pixel's
+    /// centre could fall a hair to the other side.
+    /// </summary>
+    public SKRect? Placed { get; init; }
+
     /// <summary>The target's pixels whose centres it may cover.</summary>
     public SKRectI Bounds
     {
@@ -81,23 +88,30 @@ public static unsafe class SpriteBlitter
         bool isUpright = quad.ToPixels is { M12: 0, M21: 0 };
         var sampler = new Sampler(quad.Source, isUpright && quad.Tint.WithAlpha(255) == SKColors.White);
         SKRect from = quad.From;
+        if (isUpright)
+            bounds.Intersect(Covered(quad.Placed ?? Mapped(from, quad.ToPixels)));
+
         double du = toSource.M11, dv = toSource.M12;
         for (int y = bounds.Top; y < bounds.Bottom; y++)
         {
             // Where the row's pixel centres fall in the source, as the centre's x goes.
             double centre = y + 0.5;
             double u0 = toSource.M21 * centre + toSource.M31, v0 = toSource.M22 * centre + toSource.M32;
-            double after = double.NegativeInfinity, upTo = double.PositiveInfinity;
-            if (!Span(ref after, ref upTo, u0, du, from.Left, from.Right, toSource.M21)
-                || !Span(ref after, ref upTo, v0, dv, from.Top, from.Bottom, toSource.M22))
+            int left = bounds.Left, right = bounds.Right;
+            if (!isUpright)
             {
-                continue;
-            }
+                double after = double.NegativeInfinity, upTo = double.PositiveInfinity;
+                if (!Span(ref after, ref upTo, u0, du, from.Left, from.Right, toSource.M21)
+                    || !Span(ref after, ref upTo, v0, dv, from.Top, from.Bottom, toSource.M22))
+                {
+                    continue;
+                }
 
-            int left = (int)Math.Max(bounds.Left, Math.Floor(after - 0.5) + 1);
-            int right = (int)Math.Min(bounds.Right, Math.Floor(upTo - 0.5) + 1);
-            if (left >= right)
-                continue;
+                left = (int)Math.Max(left, Math.Floor(after - 0.5) + 1);
+                right = (int)Math.Min(right, Math.Floor(upTo - 0.5) + 1);
+                if (left >= right)
+                    continue;
+            }
 
             // Texel centres lie half a texel in.
             var u = (long)Math.Round((u0 + du * (left + 0.5) - 0.5) * Fine);
@@ -126,6 +140,20 @@ public static unsafe class SpriteBlitter
                 ((double)m.M12 * m.M31 - (double)m.M11 * m.M32) / determinant);
             return true;
         }
+    }
+
+    /// <summary>An upright rectangle through an upright transform, in single precision as Skia maps it.</summary>
+    private static SKRect Mapped(SKRect rect, in Matrix3x2 m) =>
+        new SKRect(rect.Left * m.M11 + m.M31, rect.Top * m.M22 + m.M32, rect.Right * m.M11 + m.M31, rect.Bottom * m.M22 + m.M32)
+            .Standardized;
+
+    /// <summary>The pixels whose centres lie within an upright rectangle, each edge rounded half up as Skia rounds it.</summary>
+    private static SKRectI Covered(SKRect rect)
+    {
+        rect = rect.Standardized;
+        return new SKRectI(Round(rect.Left), Round(rect.Top), Round(rect.Right), Round(rect.Bottom));
+
+        static int Round(float edge) => (int)Math.Clamp(MathF.Floor(edge + 0.5f), int.MinValue / 2, int.MaxValue / 2);
     }
 
     /// <summary>Whether the quad is upright, at its own size and on whole pixels, within a 64th of one.</summary>

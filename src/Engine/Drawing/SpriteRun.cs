@@ -38,11 +38,18 @@ internal sealed class SpriteRun : SKDrawable
         bounds = bounds.IsEmpty ? covered : SKRectI.Union(bounds, covered);
     }
 
-    /// <summary>Keeps a run that is not free, and the pixels it reads, for as long as the process lasts.</summary>
+    /// <summary>Keeps a run that is not free, and the pixels it reads, until no recorded frame holds it.</summary>
     public static void Outlive(SpriteRun run)
     {
         lock (orphans)
+        {
             orphans.Add(run);
+            foreach (SpriteRun free in orphans.FindAll(each => each.IsFree))
+            {
+                free.Dispose();
+                orphans.Remove(free);
+            }
+        }
     }
 
     /// <summary>Only once it <see cref="IsFree"/>.</summary>
@@ -61,6 +68,9 @@ internal sealed class SpriteRun : SKDrawable
     /// <summary>On the painters' threads, several at once.</summary>
     protected override void OnDraw(SKCanvas canvas)
     {
+        if (canvas.IsClipEmpty)
+            return;
+
         if (!BlitTargets.TryGet(canvas, out PixelBuffer target) || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity)
         {
             DrawThroughSkia(canvas);
