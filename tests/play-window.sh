@@ -218,7 +218,8 @@ check_unless_windows "a Windows program has no terminal of its own to tell" \
     "refuses a second copy in one line in a terminal" refuses_in_a_terminal "already running"
 check "and also in a message box when started from an icon" tells_in_a_box "already running"
 check "buys a chest with a new save's coins" buys_a_chest
-if [[ $system_device_id ]]; then
+if [[ $system_device_id ]] || $on_windows; then
+    # Wine always makes a MachineGuid: reading none there is the check's own fault, not a skip.
     check "keys the save to the system's identifier, $system_device_id_name" is_keyed_to_the_system
 else
     echo "skipped keys the save to the system's identifier: this system reports none, so the game made a stand-in"

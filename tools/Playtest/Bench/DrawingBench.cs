@@ -59,9 +59,9 @@ internal static class DrawingBench
 
         return
         [
-            new("On the processor, heavy battle, median frame", game.Median, bare.Median / 3, "ms",
-                Invariant($"a third of the bare loop's {bare.Median:0.00}")),
-            new("On the processor, heavy battle, 99th percentile", game.Percentile(99), 33.3, "ms"),
+            new("On the processor, heavy battle, median frame", game.Median, 0.33 * bare.Median, "ms",
+                Invariant($"0.33 x the bare loop's {bare.Median:0.00}")),
+            new("On the processor, heavy battle, 99th percentile", game.Percentile(99), 33, "ms"),
         ];
     }
 
