@@ -14,7 +14,7 @@ internal sealed class ColorFilters : IDisposable
     public SKColorFilter? For(SKColor tint, Shade shade)
     {
         tint = tint.WithAlpha(255);
-        if (tint == SKColors.White && shade == Shade.None)
+        if (ChangesNothing(tint, shade))
             return null;
         if (filters.TryGetValue(((uint)tint, shade), out SKColorFilter? filter))
             return filter;
@@ -31,6 +31,15 @@ internal sealed class ColorFilters : IDisposable
 
         filters.Clear();
     }
+
+    /// <summary>A filter of the caller's own, to dispose, for use on any thread; the tint's alpha is not part of it.</summary>
+    public static SKColorFilter? Uncached(SKColor tint, Shade shade)
+    {
+        tint = tint.WithAlpha(255);
+        return ChangesNothing(tint, shade) ? null : Create(tint, shade);
+    }
+
+    private static bool ChangesNothing(SKColor opaqueTint, Shade shade) => opaqueTint == SKColors.White && shade == Shade.None;
 
     private static SKColorFilter Create(SKColor tint, Shade shade)
     {

@@ -29,19 +29,19 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     private int count;
     private SpriteRun? run;
 
-    public SKCanvas Canvas { get; private set; } = null!;
-
     /// <summary>
     /// Pictures drawn alone are blitted by the painters that play the frame back, straight into the window's pixels:
     /// such a frame must draw into no layer of its own.
     /// </summary>
-    private bool IsBlitting { get; set; }
+    private bool isBlitting;
+
+    public SKCanvas Canvas { get; private set; } = null!;
 
     /// <param name="blits">The frame is played back only on <see cref="BlitTargets"/>.</param>
     public void BeginFrame(SKCanvas canvas, bool blits)
     {
         Canvas = canvas;
-        IsBlitting = blits;
+        isBlitting = blits;
         for (int i = recorded.Count - 1; i >= 0; i--)
         {
             if (!recorded[i].IsFree)
@@ -120,7 +120,7 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     public void DrawAlone(
         SKImage image, PixelBuffer? pixels, SKRect source, SKRect target, in Matrix3x2 toPixels, SKColor tint, Shade shade)
     {
-        if (IsBlitting && shade == Shade.None && pixels is PixelBuffer readable)
+        if (isBlitting && shade == Shade.None && pixels is PixelBuffer readable)
         {
             if (count > 0)
                 Flush();

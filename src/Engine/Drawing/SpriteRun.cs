@@ -96,9 +96,7 @@ internal sealed class SpriteRun : SKDrawable
             PixelBuffer source = quad.Source;
             var format = new SKImageInfo(source.Size.Width, source.Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
             using SKImage image = SKImage.FromPixels(format, source.Address, source.RowBytes);
-            using SKColorFilter? tint = quad.Tint.WithAlpha(255) == SKColors.White
-                ? null
-                : SKColorFilter.CreateBlendMode(quad.Tint.WithAlpha(255), SKBlendMode.Modulate);
+            using SKColorFilter? tint = ColorFilters.Uncached(quad.Tint, Shade.None);
             paint.Color = SKColors.White.WithAlpha(quad.Tint.Alpha);
             paint.ColorFilter = tint;
             canvas.Save();
