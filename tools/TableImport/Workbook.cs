@@ -74,11 +74,16 @@ public sealed class Row(string sheet, int index, object?[] cells)
     public int Integer(int column) =>
         int.TryParse(Text(column), NumberStyles.Integer, CultureOf(column), out int value) ? value : 0;
 
-    /// <summary>A number too large even for a float is refused here, as the game refuses one that merely is absurd.</summary>
+    /// <summary>
+    /// A number too large even for a float, or not a number, is refused here, as the game refuses one that merely is absurd.
+    /// </summary>
     public float Float(int column)
     {
         if (!float.TryParse(Text(column), NumberStyles.Float | NumberStyles.AllowThousands, CultureOf(column), out float value))
             return 0;
+
+        if (float.IsNaN(value))
+            throw Fault(column, TableCheck.NotANumber(Text(column)));
 
         return float.IsFinite(value) ? value : throw Fault(column, $"the number {Text(column)} is absurdly large");
     }

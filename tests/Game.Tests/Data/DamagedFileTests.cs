@@ -49,15 +49,9 @@ public class DamagedFileTests
             .Placed(Pieces.Hammer, 3, 3).Placed(Pieces.PipeLeftUp, 5, 3).Placed(Pieces.Fire, 5, 1)
             .Placed(Pieces.PipeLeftDown, 5, 0).Placed(Pieces.Potion, 4, 0).Placed(Pieces.Thunder, 2, 0)
             .Placed(Pieces.Dart, 1, 0).Placed(Pieces.Pouch, 0, 5),
-        tables =>
-        {
-            tables.Waves("101#2#200&102#1#0", "103#1#0&104#1#0&105#1#0").ChestOf(Pieces.Ice.PropId(), TestTables.LatticeProps + 2)
-                .EveryEnemy(row => (row.bHP, row.falling) = (150, "1001#3#1|1004#6#1|1005#60#1"));
-            tables.skills = [.. from kind in Pieces.All from id in Enumerable.Range(1, 3) select SkillRow(kind.Name, id)];
-        });
-
-    private static SkillData SkillRow(string owner, int id) =>
-        new() { skillDictKey = DataMgr.GetSkillKey(owner, id), category = owner, CategorySkillID = id, name_EN = "Skill" };
+        tables => tables.Waves("101#2#200&102#1#0", "103#1#0&104#1#0&105#1#0")
+            .ChestOf(Pieces.Ice.PropId(), TestTables.LatticeProps + 2)
+            .EveryEnemy(row => (row.bHP, row.falling) = (150, "1001#3#1|1004#6#1|1005#60#1")));
 
     /// <summary>Whatever the files held, the game must run, draw, and leave a save that it can load.</summary>
     private static void PlayAndRestart(TestGame game, Action? afterwards = null)

@@ -8,6 +8,7 @@ public sealed class ImportTests : IDisposable
 {
     private const int ConstantSheet = 1;
     private const int EquipmentSheet = 2;
+    private const int SkillSheet = 4;
     private const int EnemySheet = 5;
 
     private readonly TemporaryFolder folder = new();
@@ -74,7 +75,11 @@ public sealed class ImportTests : IDisposable
             (SetCell(EnemySheet, "M6", "1e40"), "Sheet 怪物表, row 6, column M: the number 1e40 is absurdly large."),
         ["an absurd stat"] =
             (SetCell(EquipmentSheet, "M9", "-2e9"), "Sheet 装备表, row 9, field AttackRange: the number -2E+09 is absurdly large."),
+        ["not a number"] = (SetCell(EnemySheet, "M6", "NaN"), "Sheet 怪物表, row 6, column M: the value NaN is not a number."),
         ["a missing sheet"] = (RenameSheet("道具表", "道具表 old"), "Sheet 道具表: the table is empty."),
+        ["a missing skill sheet"] = (RenameSheet("技能表", "技能表 old"), "Sheet 技能表: the table is empty."),
+        ["a skill of a tree without its row"] =
+            (SetCell(SkillSheet, "K38", "12"), "Sheet 技能表: the skill 火焰法杖-11 has no row."),
     };
 
     [Theory]

@@ -55,6 +55,25 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_shipped_tables_without_their_skills_are_refused_by_cause_and_the_save_stays_as_it_was()
+    {
+        using var game = TestGame.Launch(save => save.Coins(400).Placed(Pieces.Dagger));
+        string shipped = Path.Combine(Folders.BesideProgram("").Packaged, FileName.JSON_FILE_EXCEL);
+        ExportExcelData tables = GameJson.ReadTables(JsonCryptoUtils.DecryptJson(File.ReadAllText(shipped), useDeviceKey: false));
+        tables.skills.Clear();
+        File.WriteAllText(game.TablePath, JsonCryptoUtils.EncryptJson(GameJson.Write(tables), useDeviceKey: false));
+        byte[] save = File.ReadAllBytes(game.SavePath);
+
+        game.Run(2);
+        game.Runtime.Quit();
+
+        Assert.False(game.IsLoaded);
+        Assert.Matches("(?s)无法读取.*excel.json.*excel.json cannot be read", TextOf("Canvas/Error"));
+        Assert.Contains(game.Lines(LogLevel.Error), line => line.Contains("They cannot be played: skills: the table is empty."));
+        Assert.Equal(save, File.ReadAllBytes(Assert.Single(Directory.GetFiles(game.Folders.Data, "usr*"))));
+    }
+
+    [Fact]
     public void A_whole_number_may_be_written_in_any_form_and_the_keys_without_content_may_be_null()
     {
         const string json = """{ "equips": [{ "id": 1e2, "lv": 3.0, "skill": null, "itemSprite": null }] }""";

@@ -31,6 +31,13 @@ public static class TestTables
                 EnemyRow(Griffin, "Griffin", EnemyTagEnum.ELITE_MONSTER, EnemyUnitsEnum.Air, range: 3),
                 EnemyRow(FrostDragon, "FrostDragon", EnemyTagEnum.BOSS, EnemyUnitsEnum.Land, range: 3),
             ],
+            skills =
+            [
+                .. from kind in Pieces.All
+                from node in SkillMgr.skillTree.GetValueOrDefault(kind.Name) ?? []
+                where node is not null
+                select SkillRow(kind.Name, node.SkillId),
+            ],
             constantDatas = [.. Enumerable.Range(1, 11).Select(id => new ConstantData { id = id })],
             cheatDatas = [new CheatData { id = 1, coin = 10 }],
         };
@@ -125,6 +132,10 @@ public static class TestTables
             new(Lattice, kind.Shape),
         ],
     };
+
+    /// <summary>A row for each skill of a piece's tree, without which the tables are refused.</summary>
+    private static SkillData SkillRow(string owner, int id) =>
+        new() { skillDictKey = DataMgr.GetSkillKey(owner, id), category = owner, CategorySkillID = id, name_EN = "Skill" };
 
     private static LevelData LevelRow(int id) =>
         new() { id = id, levelName = $"1-{id}", difficulty = 2, wave = 2, monster = "101#1#0|101#1#0", attack = 1, hp = 1, cheatID = "1" };

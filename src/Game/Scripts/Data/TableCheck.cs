@@ -4,7 +4,8 @@ namespace Vantorglade.Game;
 
 /// <summary>
 /// Tells tables that merely parse from ones that can be played without harm to the save. A single reference that leads
-/// nowhere is not a fault here: whoever follows it logs that and goes on. The importer asks the same before it writes.
+/// nowhere is not a fault here: whoever follows it logs that and goes on. A piece's skill without its row is, since the
+/// skill choice would show it as a blank card. The importer asks the same before it writes.
 /// </summary>
 public static class TableCheck
 {
@@ -14,10 +15,12 @@ public static class TableCheck
     /// <returns>The first thing wrong with them, or null.</returns>
     public static TableFault? FindFault(ExportExcelData tables)
     {
+        // A table left out of the file reads as an empty one.
         (string Table, int Rows)[] needed =
         [
             (nameof(tables.equips), tables.equips.Count), (nameof(tables.levels), tables.levels.Count),
             (nameof(tables.enemies), tables.enemies.Count), (nameof(tables.props), tables.props.Count),
+            (nameof(tables.skills), tables.skills.Count), (nameof(tables.constantDatas), tables.constantDatas.Count),
             (nameof(tables.cheatDatas), tables.cheatDatas.Count),
         ];
         if (needed.FirstOrDefault(table => table.Rows == 0).Table is string empty)
@@ -43,7 +46,22 @@ public static class TableCheck
             ?? FirstIn(nameof(tables.equips), tables.equips, row => equipIds.Add(row.id)
                 ? null
                 : (nameof(row.id), $"the id {row.id} is already used by an earlier row"))
-            ?? ShortConstant(tables.constantDatas);
+            ?? ShortConstant(tables.constantDatas)
+            ?? SkillWithoutRow(tables);
+    }
+
+    /// <summary>The skill choice would show such a skill as a blank card.</summary>
+    private static TableFault? SkillWithoutRow(ExportExcelData tables)
+    {
+        HashSet<string> rows = [.. tables.skills.Select(row => row.skillDictKey)];
+        IEnumerable<string> named =
+            from kind in tables.equips.Select(row => row.itemName).Distinct()
+            from node in SkillMgr.skillTree.GetValueOrDefault(kind) ?? []
+            where node is not null
+            select DataMgr.GetSkillKey(kind, node.SkillId);
+        return named.FirstOrDefault(key => !rows.Contains(key)) is string missing
+            ? new TableFault(nameof(ExportExcelData.skills), null, null, $"the skill {missing} has no row")
+            : null;
     }
 
     private static TableFault? ShortConstant(List<ConstantData> rows)
@@ -67,17 +85,22 @@ public static class TableCheck
     private static (string Field, string What)? Missing<T>(string field, List<T> entries) where T : class =>
         entries.Contains(null!) ? (field, "an entry is missing") : null;
 
-    /// <summary>Not a number counts as absurd too.</summary>
+    /// <summary>Not a number is refused too, and called so.</summary>
     private static (string Field, string What)? Absurd(IEnumerable<(string Field, float Value)> numbers)
     {
         foreach ((string field, float value) in numbers)
         {
-            if (!(Math.Abs(value) <= LargestNumber))
+            if (float.IsNaN(value))
+                return (field, NotANumber(value.ToString(CultureInfo.InvariantCulture)));
+            if (Math.Abs(value) > LargestNumber)
                 return (field, $"the number {value.ToString(CultureInfo.InvariantCulture)} is absurdly large");
         }
 
         return null;
     }
+
+    /// <summary>The importer says the same of a cell that holds one.</summary>
+    public static string NotANumber(string text) => $"the value {text} is not a number";
 
     private static TableFault? FirstIn<TRow>(string table, List<TRow> rows, Func<TRow, (string Field, string What)?> faultOf)
     {
