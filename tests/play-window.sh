@@ -15,7 +15,7 @@ letterboxes() { xdotool windowmove "$window" 0 0 windowsize "$window" 1000 800 &
 
 # The game asks for 360 x 640 at least, but a system may force its window smaller still, as Wine lets the frame be
 # dragged. The whole canvas must then fit into what there is, for drawing and for pointing alike: into 200 x 250 pixels
-# it fits by its height, with 29 on either side. The settings panel dims what lies behind it.
+# it fits by its height, with 29 on either side. The settings panel, on the home screen, dims what lies behind it.
 is_letterboxed_small() { (($(colours 27x250+0+0) == 1 && $(colours 27x250+173+0) == 1 && $(colours 130x250+35+0) > 300)); }
 tap_small() { xdotool mousemove --window "$window" $((29 + $1 * 250 / 1920)) $(($2 * 250 / 1920)) click 1 && sleep 0.5; }
 brightness() { timeout 10 import -silent -window "$window" -format '%[fx:int(100*mean)]' info: || echo 0; }
@@ -24,7 +24,8 @@ is_lit_as() { (($(brightness) >= $1 - 2)); }
 
 letterboxes_when_forced_smaller() {
     local lit
-    xdotool windowsize "$window" 200 250 && eventually is_letterboxed_small || return 1
+    eventually has_logged "Showing the scene Battle" && xdotool windowsize "$window" 200 250 &&
+        eventually is_letterboxed_small || return 1
     lit=$(brightness)
     tap_small 1020 66 && eventually is_dimmed_from "$lit" && tap_small 60 1880 && eventually is_lit_as "$lit"
 }
