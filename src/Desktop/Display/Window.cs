@@ -24,7 +24,7 @@ public sealed unsafe class Window : IDisposable
     private const float ShareOfScreen = 0.9f;
     private const float UsualRefreshRate = 60;
 
-    /// <summary>A third of the canvas: any smaller, and the descriptions and the Chinese cannot be read.</summary>
+    /// <summary>A third of the canvas, at which every text still reads; at a sixth, the descriptions and the Chinese did not.</summary>
     private static readonly SKSizeI SmallestSize = new(360, 640);
 
     private const SDL_WindowFlags Style =
@@ -88,9 +88,9 @@ public sealed unsafe class Window : IDisposable
             Surface = new SoftwareSurface(handle);
         }
 
-        // Wine tells the window manager no smallest size for a window that can be resized, so the frame can still be
-        // dragged smaller; a smallest size held on the Windows side then keeps the window that the game sees larger
-        // than the frame, which shows only its upper-left part. There the game letterboxes into whatever it is given.
+        // Under Wine the window manager can still drag the frame smaller than this, and a smallest size held on the
+        // Windows side then keeps the window that the game sees at that size, larger than the frame, which shows only
+        // its upper-left part. There the game takes whatever size the frame has and letterboxes into it.
         if (!Wine.IsHost)
             SDL_SetWindowMinimumSize(handle, SmallestSize.Width, SmallestSize.Height);
 
