@@ -40,7 +40,7 @@ has_told_times() { (($(grep -c "The player is told" "$scratch/stderr") == $1)); 
 
 # usage: shows NAME     a screenshot at the smallest window, for a person to look at
 shows() {
-    xdotool windowsize "$window" 405 720 && sleep 1 &&
+    xdotool windowsize "$window" 360 640 && sleep 1 &&
         import -silent -window "$window" "$shots/$1.png" &&
         xdotool windowsize "$window" 540 960 && sleep 0.5
 }

@@ -13,6 +13,23 @@ is_letterboxed() { (($(colours 250x800+0+0) == 1 && $(colours 250x800+750+0) == 
 
 letterboxes() { xdotool windowmove "$window" 0 0 windowsize "$window" 1000 800 && eventually is_letterboxed; }
 
+# The game asks for 360 x 640 at least, but a system may force its window smaller still, as Wine lets the frame be
+# dragged. The whole canvas must then fit into what there is, for drawing and for pointing alike: into 200 x 250 pixels
+# it fits by its height, with 29 on either side. The settings panel, on the home screen, dims what lies behind it.
+is_letterboxed_small() { (($(colours 27x250+0+0) == 1 && $(colours 27x250+173+0) == 1 && $(colours 130x250+35+0) > 300)); }
+tap_small() { xdotool mousemove --window "$window" $((29 + $1 * 250 / 1920)) $(($2 * 250 / 1920)) click 1 && sleep 0.5; }
+brightness() { timeout 10 import -silent -window "$window" -format '%[fx:int(100*mean)]' info: || echo 0; }
+is_dimmed_from() { (($(brightness) < $1 - 5)); }
+is_lit_as() { (($(brightness) >= $1 - 2)); }
+
+letterboxes_when_forced_smaller() {
+    local lit
+    eventually has_logged "Showing the scene Battle" && xdotool windowsize "$window" 200 250 &&
+        eventually is_letterboxed_small || return 1
+    lit=$(brightness)
+    tap_small 1020 66 && eventually is_dimmed_from "$lit" && tap_small 60 1880 && eventually is_lit_as "$lit"
+}
+
 # usage: refuses_to_start MESSAGE [arguments for env ...]
 refuses_to_start() {
     local said
@@ -230,6 +247,7 @@ check "keeps a win that is killed while its dialog shows" keeps_a_win_that_is_ki
 check "wins the first level" wins_the_first_level
 check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
+check "letterboxes whole, and points there, in a window forced below its smallest size" letterboxes_when_forced_smaller
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
 in_a_second_folder checks_of_a_held_piece
 
@@ -239,6 +257,7 @@ check "draws on the processor" eventually has_drawn
 check "loads the save" eventually has_logged "用户数据成功读取"
 check "says that it has no OpenGL" has_logged "No OpenGL"
 check "says that it is silent" eventually has_logged "No sound device"
+check "letterboxes whole there too when forced below its smallest size" letterboxes_when_forced_smaller
 check "closes in order on $(asking_to_close INT)" closes_on INT
 check "writes its log to a terminal, Chinese included" logs_in_a_terminal "用户数据成功读取"
 

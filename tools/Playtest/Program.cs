@@ -8,6 +8,7 @@ Command[] commands =
     CampaignCommand.Command,
     Workers.PlayCommand,
     Workers.WeaponsCommand,
+    CrashCommand.Command,
 ];
 
 if (args.Length > 0 && Array.Find(commands, command => command.Name == args[0]) is Command chosen)

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vantorglade.Desktop.Machine;
 
 namespace Vantorglade.Desktop.Display;
 
@@ -22,6 +23,9 @@ public sealed unsafe class Window : IDisposable
     private const float Aspect = 9f / 16;
     private const float ShareOfScreen = 0.9f;
     private const float UsualRefreshRate = 60;
+
+    /// <summary>A third of the canvas, at which every text still reads; at a sixth, the descriptions and the Chinese did not.</summary>
+    private static readonly SKSizeI SmallestSize = new(360, 640);
 
     private const SDL_WindowFlags Style =
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
@@ -84,7 +88,12 @@ public sealed unsafe class Window : IDisposable
             Surface = new SoftwareSurface(handle);
         }
 
-        SDL_SetWindowMinimumSize(handle, 180, 320);
+        // Under Wine the window manager can still drag the frame smaller than this, and a smallest size held on the
+        // Windows side then keeps the window that the game sees at that size, larger than the frame, which shows only
+        // its upper-left part. There the game takes whatever size the frame has and letterboxes into it.
+        if (!Wine.IsHost)
+            SDL_SetWindowMinimumSize(handle, SmallestSize.Width, SmallestSize.Height);
+
         SDL_SetWindowPosition(handle, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
     }
 

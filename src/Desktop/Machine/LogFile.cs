@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Vantorglade.Desktop.Machine;
 
-/// <summary>Writes the log to standard error and to "log.txt". The run before is kept, for a report after a crash.</summary>
+/// <summary>
+/// Writes the log to standard error and to "log.txt". The run before is kept, for a report after a crash. Each line
+/// reaches the file as it is written, so that an exception that ends the process, on whatever thread, is kept there too.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     /// <summary>An error repeated in every frame must not fill the disk that the save needs.</summary>
@@ -14,6 +17,7 @@ internal sealed class LogFile : IDisposable
     public LogFile(DataFolder folder)
     {
         Log.Written += Write;
+        AppDomain.CurrentDomain.UnhandledException += WriteLast;
         string path = folder.FileNamed("log.txt");
         try
         {
@@ -31,8 +35,16 @@ internal sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.Written -= Write;
+        AppDomain.CurrentDomain.UnhandledException -= WriteLast;
         lock (writing)
             CloseFile();
+    }
+
+    /// <summary>Runs on the thread that the exception escaped from, before the process ends.</summary>
+    private static void WriteLast(object sender, UnhandledExceptionEventArgs escaped)
+    {
+        string thread = Thread.CurrentThread.Name is string name ? $"the thread \"{name}\"" : $"thread {Environment.CurrentManagedThreadId}";
+        Log.Error($"The game ends on an exception on {thread}: {escaped.ExceptionObject}");
     }
 
     private void Write(LogEntry entry)
