@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the built game where its save meets trouble: moved between regions, in a data folder that cannot be written or
-# is full, and copied from another computer. Prints "ok" or "FAILED" for each check, and keeps a screenshot of each tip at
-# the smallest window.
+# is full, copied from another computer, damaged, closed to the game, or with something else where it goes. Prints "ok"
+# or "FAILED" for each check, and keeps a screenshot of each tip at the smallest window.
 # usage: tests/play-saves.sh PATH_TO_THE_GAME [SCREENSHOT_FOLDER]
 #        (needs what tests/play-window.sh needs, and root for the folders that fail, which are mounts of their own)
 shots=$(realpath -m "${2:-$(dirname "$0")/../artifacts/saves}")
@@ -97,10 +97,34 @@ another_machine() {
 
 # usage: keeps_it LANGUAGE SCREENSHOT [VARIABLE=value ...]
 keeps_it() {
-    local kept="A save opens only on the computer that wrote it. It was kept as: $save_file.unreadable-1"
-    launch "${@:3}" && has_told "The old save could not be read. $kept" && shows "$2" &&
-        cmp -s written-elsewhere "$save_file.unreadable-1" && eventually save_has ".coin == 10 and .language == $1"
+    local why="The old save could not be read: it was written on another computer, or it is damaged."
+    launch "${@:3}" && has_told "$why A save opens only on the computer that wrote it. It was kept as: $save_file.unreadable-1" &&
+        shows "$2" && cmp -s written-elsewhere "$save_file.unreadable-1" &&
+        eventually save_has ".coin == 10 and .language == $1"
 }
+
+# usage: spoilt_is_kept SPOIL WHY LANGUAGE SCREENSHOT [VARIABLE=value ...]     a new player's save, spoilt by SPOIL
+spoilt_is_kept() {
+    starts_afresh "${@:5}" && (cd "$folder" && sh -ec "$1") && launch "${@:5}" &&
+        has_told "$2 It was kept as: $save_file.unreadable-1" && shows "$4" &&
+        eventually save_has ".coin == 10 and .language == $3" && closes
+}
+
+# A new player's save, and then something else where it goes.
+# usage: stands_in_the_way SETUP WHY WHERE SCREENSHOT [VARIABLE=value ...]
+stands_in_the_way() {
+    starts_afresh "${@:5}" && (cd "$folder" && sh -ec "$1") && launch "${@:5}" &&
+        has_told "The game cannot save: $2 $3 $save_file" && shows "$4" && closes
+}
+
+damaged="The old save is damaged and could not be read."
+denied="The old save could not be opened: access to it was denied."
+unread="The old save could not be read from the disk."
+# Root reads any file whatever its mode, but not a setting of the kernel that may only be written, nor memory that the
+# reading process has not mapped.
+to_denied="rm usr.json && ln -s /proc/sys/vm/drop_caches usr.json"
+to_unread="rm usr.json && ln -s /proc/self/mem usr.json"
+a_folder="rm usr.json && mkdir usr.json"
 
 # usage: speaks LANGUAGE     puts the save into that language (0 Chinese, 1 English)
 speaks() { edit_save ".language = $1"; }
@@ -131,6 +155,18 @@ check "writes another there, in Chinese" another_machine LANG=zh_CN.UTF-8
 check "says the same in Chinese" keeps_it 0 unreadable-chinese LANG=zh_CN.UTF-8
 closes
 
+check "keeps an empty save and says it is damaged" spoilt_is_kept ": >usr.json" "$damaged" 1 damaged-english LANG=C.UTF-8
+check "says so in Chinese" spoilt_is_kept ": >usr.json" "$damaged" 0 damaged-chinese LANG=zh_CN.UTF-8
+check "keeps a save that it may not open and says so" spoilt_is_kept "$to_denied" "$denied" 1 denied-english LANG=C.UTF-8
+check "says so in Chinese" spoilt_is_kept "$to_denied" "$denied" 0 denied-chinese LANG=zh_CN.UTF-8
+check "keeps a save that the disk would not read and says so" spoilt_is_kept "$to_unread" "$unread" 1 unread-english LANG=C.UTF-8
+check "says so in Chinese" spoilt_is_kept "$to_unread" "$unread" 0 unread-chinese LANG=zh_CN.UTF-8
+check "names a folder that stands where the save goes" stands_in_the_way "$a_folder" \
+    "a folder stands where the save goes." "Folder:" folder-in-the-way-english LANG=C.UTF-8
+check "says so in Chinese" stands_in_the_way "$a_folder" \
+    "a folder stands where the save goes." "Folder:" folder-in-the-way-chinese LANG=zh_CN.UTF-8
+check "writes a new save in Chinese again" starts_afresh LANG=zh_CN.UTF-8
+
 if ((EUID != 0)) || ! unshare --mount true 2>/dev/null; then
     echo "skipped the read-only and full data folders: making them needs root and mount namespaces"
     ((failures == 0))
@@ -152,5 +188,15 @@ closes
 check "puts the save into English" speaks 1
 check "says so in English" cannot_save "$full" "the disk is full." full-english
 closes
+
+# A file's mode holds back no rename, so an immutable file stands for one that cannot be replaced, as a read-only one does
+# on Windows.
+immutable="chattr +i usr.json"
+check "names a save file that cannot be replaced" stands_in_the_way "$immutable" \
+    "the save file cannot be replaced." "Save file:" not-replaced-english LANG=C.UTF-8
+chattr -i "$save_file"
+check "says so in Chinese" stands_in_the_way "$immutable" \
+    "the save file cannot be replaced." "Save file:" not-replaced-chinese LANG=zh_CN.UTF-8
+chattr -i "$save_file"
 
 ((failures == 0))

@@ -108,6 +108,18 @@ internal static class Program
         // Elsewhere the game is started without a console.
         bool isReadInTerminal = OperatingSystem.IsLinux() && !Console.IsErrorRedirected;
         if (refusal.CanBeShown && !isReadInTerminal)
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, Window.Title, refusal.Message, null);
+        {
+            string shown = BoxDrawsChinese() ? refusal.InBothLanguages : refusal.Message;
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, Window.Title, shown, null);
+        }
     }
+
+    /// <summary>
+    /// On Linux SDL has zenity draw the box where it can. Its own box draws with the X server's core fonts, which have no
+    /// Chinese, so there the Chinese line would come out as stray Latin letters.
+    /// </summary>
+    private static bool BoxDrawsChinese() =>
+        !OperatingSystem.IsLinux()
+        || (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, "zenity")));
 }

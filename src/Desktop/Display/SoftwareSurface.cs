@@ -57,7 +57,8 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         bool isShown = SDL_GetWindowSurface(window) is not null
             || (SDL_ResetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION) && SDL_GetWindowSurface(window) is not null);
         if (!isShown)
-            throw new LaunchException($"Vantorglade cannot draw in its window: {SDL_GetError()}");
+            throw new LaunchException(
+                $"Vantorglade 无法在窗口中绘图：{SDL_GetError()}", $"Vantorglade cannot draw in its window: {SDL_GetError()}");
     }
 
     public string Description => "the processor";

@@ -84,7 +84,8 @@ public sealed unsafe class Window : IDisposable
             SDL_DestroyWindow(handle);
             handle = SDL_CreateWindow(Title, width, height, Style);
             if (handle is null)
-                throw new LaunchException($"Vantorglade cannot open its window: {SDL_GetError()}");
+                throw new LaunchException(
+                    $"Vantorglade 无法打开窗口：{SDL_GetError()}", $"Vantorglade cannot open its window: {SDL_GetError()}");
             Surface = new SoftwareSurface(handle);
         }
 
@@ -171,7 +172,10 @@ public sealed unsafe class Window : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new LaunchException("Vantorglade needs a graphical display and found none.") { CanBeShown = false };
+            throw new LaunchException("Vantorglade 需要图形显示，但没有找到。", "Vantorglade needs a graphical display and found none.")
+            {
+                CanBeShown = false,
+            };
     }
 
     /// <summary>False only where the system plainly shows none: on Linux, no device of the kernel's graphics drivers.</summary>

@@ -20,7 +20,7 @@ internal sealed class DataFolder : IDisposable
         }
         catch (IOException exception) when (IsHeldElsewhere(exception))
         {
-            throw new LaunchException("Vantorglade is already running.");
+            throw new LaunchException("Vantorglade 已经在运行了。", "Vantorglade is already running.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

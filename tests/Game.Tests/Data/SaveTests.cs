@@ -7,15 +7,27 @@ public class SaveTests
 {
     private static readonly byte[] Key = JsonCryptoUtils.DeviceKeyOf(new HostOptions().Device.Identifier);
 
-    private static readonly Dictionary<string, Func<string, string>> Damage = new()
+    private const string IsDamaged = "The old save is damaged and could not be read.";
+
+    private const string IsForeign = "The old save could not be read: it was written on another computer, or it is damaged. "
+        + "A save opens only on the computer that wrote it.";
+
+    /// <summary>What is done to a good save, what the player is told of it, and the word for the cause in the log.</summary>
+    private static readonly Dictionary<string, (Action<string> Spoil, string Tip, string Cause)> Damage = new()
     {
-        ["empty"] = _ => "",
-        ["cut short"] = text => text[..(text.Length / 2)],
-        ["not Base64"] = _ => "{ \"coin\": 99 }",
-        ["from another device"] = text =>
-            JsonCryptoUtils.EncryptJson(JsonCryptoUtils.DecryptJson(text, Key), JsonCryptoUtils.DeviceKeyOf("other")),
-        ["null"] = _ => JsonCryptoUtils.EncryptJson("null", Key),
-        ["an array"] = _ => JsonCryptoUtils.EncryptJson("[1]", Key),
+        ["empty"] = (Rewritten(_ => ""), IsDamaged, "is damaged (The file is empty.)"),
+        ["a few bytes"] = (Rewritten(_ => "AAAA"), IsDamaged, "is damaged"),
+        ["cut short inside a block"] = (Rewritten(text => CutShort(text, 16 + 32 + 5)), IsDamaged, "is damaged"),
+        ["cut short after a block"] = (Rewritten(text => CutShort(text, 16 + 32)), IsForeign, "another computer"),
+        ["not Base64"] = (Rewritten(_ => "{ \"coin\": 99 }"), IsDamaged, "is damaged"),
+        ["garbage too short for a vector and a block"] = (Rewritten(_ => Garbage(24)), IsDamaged, "is damaged"),
+        ["garbage that ends inside a block"] = (Rewritten(_ => Garbage(40)), IsDamaged, "is damaged"),
+        ["garbage of whole blocks"] = (Rewritten(_ => Garbage(64)), IsForeign, "another computer"),
+        ["from another device"] = (Rewritten(text =>
+            JsonCryptoUtils.EncryptJson(JsonCryptoUtils.DecryptJson(text, Key), JsonCryptoUtils.DeviceKeyOf("other"))),
+            IsForeign, "another computer"),
+        ["null"] = (Rewritten(_ => JsonCryptoUtils.EncryptJson("null", Key)), IsForeign, "another computer"),
+        ["an array"] = (Rewritten(_ => JsonCryptoUtils.EncryptJson("[1]", Key)), IsForeign, "another computer"),
         ["no player"] = Edited(save => save.Remove("player")),
         ["null for a record"] = Edited(save => save["time"] = null),
         ["35 cells"] = Edited(save => save["backpackLatticeDatas"]!.AsArray().RemoveAt(35)),
@@ -26,6 +38,12 @@ public class SaveTests
         ["income that would overflow"] = Edited(save => save["onHookCoin"] = 3e38),
         ["a text for a number"] = Edited(save => save["ps"] = "NaN"),
         ["a counter behind its pieces"] = Edited(save => save["matchItemDictNextId"] = 0),
+
+        // Root reads any file whatever its mode, but not a setting of the kernel that may only be written, nor memory
+        // that the process has not mapped. The game reads through the link as through any file, and moves the link aside.
+        ["closed to every reader"] = (LinkedTo("/proc/sys/vm/drop_caches"), "The old save could not be opened: access to it was denied.",
+            "access to the save is denied"),
+        ["unreadable on the disk"] = (LinkedTo("/proc/self/mem"), "The old save could not be read from the disk.", "from the disk"),
     };
 
     public static TheoryData<string> Damages => [.. Damage.Keys];
@@ -66,24 +84,28 @@ public class SaveTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_save_that_cannot_be_played_is_kept_beside_earlier_ones_and_a_new_game_starts(string damage)
+    public void A_save_that_cannot_be_played_is_kept_beside_earlier_ones_with_its_cause_and_a_new_game_starts(string damage)
     {
         using var game = TestGame.Launch(save => save.Coins(500).Placed(Pieces.Dart));
-        string damaged = Damage[damage](File.ReadAllText(game.SavePath));
-        File.WriteAllText(game.SavePath, damaged);
+        (Action<string> spoil, string tip, string cause) = Damage[damage];
+        spoil(game.SavePath);
+        string damaged = WhatIsIn(game.SavePath);
         File.WriteAllText(game.SavePath + ".unreadable-1", "earlier");
 
         game.RunUntil(() => game.IsLoaded);
         game.Frame();
 
+        string kept = game.SavePath + ".unreadable-2";
         Assert.Equal(10, game.SaveOnDisk.coin);
-        Assert.Equal(
-            ["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(File.ReadAllText));
-        Assert.Equal(
-            "The old save could not be read. A save opens only on the computer that wrote it. It was kept as:\n"
-            + game.SavePath + ".unreadable-2",
-            game.Tip);
+        Assert.Equal(["earlier", damaged], Directory.GetFiles(game.Folders.Data, "*.unreadable-*").Order().Select(WhatIsIn));
+        Assert.Equal($"{tip} It was kept as:\n{kept}", game.Tip);
         Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
+        string line = Assert.Single(game.Lines(LogLevel.Warning));
+        Assert.StartsWith("读取或解密用户数据失败：", line);
+        Assert.Contains(cause, line);
+        Assert.EndsWith("; it is kept as " + kept, line);
+        Assert.DoesNotContain('\n', line);
+        Assert.Empty(game.Lines(LogLevel.Error));
     }
 
     [Fact]
@@ -104,23 +126,53 @@ public class SaveTests
         Assert.Equal(0, game.Save.coin);
     }
 
+    /// <summary>
+    /// A directory at the draft's name stands for a folder that cannot be written, which root could write. A file's mode
+    /// holds back no rename, so an immutable file stands for one that cannot be replaced, as a read-only one on Windows.
+    /// </summary>
     [Theory]
-    [InlineData(false, LanguageEnum.English, "The game cannot save: the folder cannot be written.\nSave folder:\n")]
-    [InlineData(false, LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。\n存档文件夹：\n")]
-    [InlineData(true, LanguageEnum.English, "The game cannot save: the disk is full.\nSave folder:\n")]
-    [InlineData(true, LanguageEnum.Chinese, "游戏无法存档：磁盘已满。\n存档文件夹：\n")]
-    public void A_write_that_fails_says_why_and_where_in_the_player_s_language(bool diskIsFull, LanguageEnum language, string why)
+    [InlineData("folder", LanguageEnum.English, "The game cannot save: the folder cannot be written.\nSave folder:\n{folder}")]
+    [InlineData("folder", LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}")]
+    [InlineData("full", LanguageEnum.English, "The game cannot save: the disk is full.\nSave folder:\n{folder}")]
+    [InlineData("full", LanguageEnum.Chinese, "游戏无法存档：磁盘已满。\n存档文件夹：\n{folder}")]
+    [InlineData("folder at the save", LanguageEnum.English, "The game cannot save: a folder stands where the save goes.\nFolder:\n{save}")]
+    [InlineData("folder at the save", LanguageEnum.Chinese, "游戏无法存档：存档所在的位置已有一个同名文件夹。\n文件夹：\n{save}")]
+    [InlineData("immutable save", LanguageEnum.English, "The game cannot save: the save file cannot be replaced.\nSave file:\n{save}")]
+    [InlineData("immutable save", LanguageEnum.Chinese, "游戏无法存档：存档文件无法替换。\n存档文件：\n{save}")]
+    public void A_write_that_fails_says_why_and_where_in_the_player_s_language(string obstacle, LanguageEnum language, string tip)
     {
         using var game = TestGame.Start(save => save.language = language);
         Worker.WaitForQueue();
-        if (diskIsFull)
-            File.CreateSymbolicLink(Draft(game), "/dev/full");
-        else
-            Directory.CreateDirectory(Draft(game));
+        switch (obstacle)
+        {
+            case "folder":
+                Directory.CreateDirectory(Draft(game));
+                break;
+            case "full":
+                File.CreateSymbolicLink(Draft(game), "/dev/full");
+                break;
+            case "folder at the save":
+                File.Delete(game.SavePath);
+                Directory.CreateDirectory(game.SavePath);
+                break;
+            default:
+                if (!MakeImmutable(game.SavePath, true))
+                    Assert.Skip("This user or this file system cannot make a file immutable.");
+                break;
+        }
 
-        game.Run(31);
+        try
+        {
+            game.Run(31);
+            Worker.WaitForQueue();
+            game.Run(0.1);
+        }
+        finally
+        {
+            MakeImmutable(game.SavePath, false);
+        }
 
-        Assert.Equal(why + game.Folders.Data, game.Tip);
+        Assert.Equal(tip.Replace("{folder}", game.Folders.Data).Replace("{save}", game.SavePath), game.Tip);
         Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
     }
 
@@ -323,12 +375,38 @@ public class SaveTests
     private static IEnumerable<int> OpenCells(BackpackLatticeData[] cells) =>
         cells.Where(cell => cell.state == BackpackLatticeState.Null).Select(cell => cell.id);
 
-    private static Func<string, string> Edited(Action<JsonObject> edit) => text =>
+    private static (Action<string>, string, string) Edited(Action<JsonObject> edit) => (
+        Rewritten(text =>
+        {
+            JsonObject save = JsonNode.Parse(JsonCryptoUtils.DecryptJson(text, Key))!.AsObject();
+            edit(save);
+            return JsonCryptoUtils.EncryptJson(save.ToJsonString(), Key);
+        }),
+        IsForeign,
+        "another computer");
+
+    private static Action<string> Rewritten(Func<string, string> damage) => path => File.WriteAllText(path, damage(File.ReadAllText(path)));
+
+    private static Action<string> LinkedTo(string target) => path =>
     {
-        JsonObject save = JsonNode.Parse(JsonCryptoUtils.DecryptJson(text, Key))!.AsObject();
-        edit(save);
-        return JsonCryptoUtils.EncryptJson(save.ToJsonString(), Key);
+        if (!OperatingSystem.IsLinux())
+            Assert.Skip("Only Linux has the files that nobody may read.");
+
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target);
     };
+
+    private static string CutShort(string text, int bytes) => Convert.ToBase64String(Convert.FromBase64String(text).AsSpan(0, bytes));
+
+    private static string Garbage(int length)
+    {
+        byte[] bytes = new byte[length];
+        new Random(length).NextBytes(bytes);
+        return Convert.ToBase64String(bytes);
+    }
+
+    /// <summary>A link that the game moved aside is the link, not what it leads to.</summary>
+    private static string WhatIsIn(string path) => new FileInfo(path).LinkTarget ?? File.ReadAllText(path);
 
     private static bool MakeImmutable(string path, bool immutable)
     {

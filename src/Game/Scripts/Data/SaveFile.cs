@@ -7,21 +7,21 @@ internal sealed class SaveFile(string folder)
 
     public string Path { get; } = System.IO.Path.Combine(folder, FileName.JSON_FILE_USR);
 
-    /// <summary>The file could not be loaded. The next write first moves it aside, and fails if it cannot.</summary>
-    public bool IsUnreadable { get; set; }
+    /// <summary>Why the file could not be loaded, if it could not. The next write first moves it aside, and fails if it cannot.</summary>
+    public UnreadableSave? Unreadable { get; set; }
 
     /// <summary>Enciphers and writes the save. A failure is logged and told in the outcome, not thrown.</summary>
     public SaveWrite Write(string json)
     {
-        string? kept = null;
+        KeptSave? kept = null;
         try
         {
             string text = JsonCryptoUtils.EncryptJson(json, useDeviceKey: true);
             Directory.CreateDirectory(folder);
-            if (IsUnreadable && File.Exists(Path))
-                kept = MoveAside();
+            if (Unreadable is UnreadableSave unreadable && File.Exists(Path))
+                kept = MoveAside(unreadable);
 
-            IsUnreadable = false;
+            Unreadable = null;
             AtomicFile.Write(Path, text);
             return new SaveWrite(kept, Failure: null);
         }
@@ -32,16 +32,19 @@ internal sealed class SaveFile(string folder)
         }
     }
 
-    private string MoveAside()
+    private KeptSave MoveAside(UnreadableSave unreadable)
     {
         string kept =
             Enumerable.Range(1, int.MaxValue).Select(n => $"{Path}.unreadable-{n}").First(name => !System.IO.Path.Exists(name));
         File.Move(Path, kept, overwrite: false);
-        Log.Warning($"The save that could not be loaded is kept as {kept}.");
-        return kept;
+        Log.Warning(unreadable.KeptAs(kept));
+        return new KeptSave(kept, unreadable.Fault);
     }
 }
 
 /// <summary>How a write of the save went.</summary>
-/// <param name="Kept">Where the save that could not be loaded was moved before this write, if it was.</param>
-internal readonly record struct SaveWrite(string? Kept, Exception? Failure);
+/// <param name="Kept">The save that could not be loaded, if it was moved aside before this write.</param>
+internal readonly record struct SaveWrite(KeptSave? Kept, Exception? Failure);
+
+/// <summary>Where a save that could not be loaded was moved, and why it could not.</summary>
+internal readonly record struct KeptSave(string Name, SaveFault Fault);

@@ -18,12 +18,8 @@ internal sealed class SaveNotices
 
     public void Hear(SaveWrite write, string folder)
     {
-        if (write.Kept is string kept)
-        {
-            keptAside = new Notice(
-                $"旧存档无法读取：存档只能在写入它的电脑上打开。它已保留为：\n{kept}",
-                $"The old save could not be read. A save opens only on the computer that wrote it. It was kept as:\n{kept}");
-        }
+        if (write.Kept is KeptSave kept)
+            keptAside = KeptAside(kept);
 
         if (write.Failure is null)
         {
@@ -37,13 +33,7 @@ internal sealed class SaveNotices
             return;
 
         isFailing = true;
-        cannotSave = write.Failure is IOException { HResult: var code } && DiskFull.Contains(code)
-            ? new Notice(
-                $"游戏无法存档：磁盘已满。\n存档文件夹：\n{folder}",
-                $"The game cannot save: the disk is full.\nSave folder:\n{folder}")
-            : new Notice(
-                $"游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}",
-                $"The game cannot save: the folder cannot be written.\nSave folder:\n{folder}");
+        cannotSave = CannotSave(write.Failure, folder);
     }
 
     /// <summary>
@@ -69,6 +59,39 @@ internal sealed class SaveNotices
         Log.Info("The player is told: " + next.English.ReplaceLineEndings(" "));
         TipsDialog.Tell(next.Chinese, next.English);
     }
+
+    private static Notice KeptAside(KeptSave kept) => kept.Fault switch
+    {
+        SaveFault.Damaged => new Notice(
+            $"旧存档已损坏，无法读取。它已保留为：\n{kept.Name}",
+            $"The old save is damaged and could not be read. It was kept as:\n{kept.Name}"),
+        SaveFault.Foreign => new Notice(
+            $"旧存档无法读取：它是在另一台电脑上写入的，或者已经损坏。存档只能在写入它的电脑上打开。它已保留为：\n{kept.Name}",
+            $"The old save could not be read: it was written on another computer, or it is damaged. A save opens only on "
+            + $"the computer that wrote it. It was kept as:\n{kept.Name}"),
+        SaveFault.Denied => new Notice(
+            $"旧存档无法打开：没有访问权限。它已保留为：\n{kept.Name}",
+            $"The old save could not be opened: access to it was denied. It was kept as:\n{kept.Name}"),
+        _ => new Notice(
+            $"旧存档无法从磁盘读取。它已保留为：\n{kept.Name}",
+            $"The old save could not be read from the disk. It was kept as:\n{kept.Name}"),
+    };
+
+    private static Notice CannotSave(Exception failure, string folder) => failure switch
+    {
+        NotReplacedException { IsFolder: true } inTheWay => new Notice(
+            $"游戏无法存档：存档所在的位置已有一个同名文件夹。\n文件夹：\n{inTheWay.Path}",
+            $"The game cannot save: a folder stands where the save goes.\nFolder:\n{inTheWay.Path}"),
+        NotReplacedException inTheWay => new Notice(
+            $"游戏无法存档：存档文件无法替换。\n存档文件：\n{inTheWay.Path}",
+            $"The game cannot save: the save file cannot be replaced.\nSave file:\n{inTheWay.Path}"),
+        IOException { HResult: var code } when DiskFull.Contains(code) => new Notice(
+            $"游戏无法存档：磁盘已满。\n存档文件夹：\n{folder}",
+            $"The game cannot save: the disk is full.\nSave folder:\n{folder}"),
+        _ => new Notice(
+            $"游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}",
+            $"The game cannot save: the folder cannot be written.\nSave folder:\n{folder}"),
+    };
 
     private sealed record Notice(string Chinese, string English);
 }

@@ -57,13 +57,12 @@ public sealed partial class DataMgr
             return;
         }
 
-        SaveFile.IsUnreadable = true;
         try
         {
             string text = await Worker.Run(() => AtomicFile.Read(path));
             if (text.Length == 0)
             {
-                Log.Warning("用户数据文件存在，但内容为空！");
+                SaveFile.Unreadable = UnreadableSave.Empty;
                 return;
             }
 
@@ -72,12 +71,12 @@ public sealed partial class DataMgr
                 throw new InvalidDataException($"The save cannot be played: {fault}.");
 
             usrData = loaded;
-            SaveFile.IsUnreadable = false;
             Log.Info("用户数据成功读取！");
         }
         catch (Exception exception)
         {
-            Log.Error($"读取或解密用户数据失败：{exception}");
+            // Told in one line once the file has been moved aside, where the player can find it.
+            SaveFile.Unreadable = UnreadableSave.Of(exception);
         }
     }
 

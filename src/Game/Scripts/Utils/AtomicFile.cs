@@ -12,6 +12,7 @@ public static class AtomicFile
     /// Writes a draft, flushes it to the disk and puts it in place in one step: a write that is cut short leaves the old file
     /// whole.
     /// </summary>
+    /// <exception cref="NotReplacedException">The draft was written, but what stands at the path would not give way.</exception>
     public static void Write(string path, string text)
     {
         string draft = path + ".tmp";
@@ -24,7 +25,14 @@ public static class AtomicFile
             }
 
             // The draft is whole by then, so it is worth a few more tries.
-            Persist(() => File.Move(draft, path, overwrite: true));
+            try
+            {
+                Persist(() => File.Move(draft, path, overwrite: true));
+            }
+            catch (Exception exception) when (IsRefusal(exception))
+            {
+                throw new NotReplacedException(path, exception);
+            }
         }
         finally
         {

@@ -13,6 +13,7 @@ public static class JsonCryptoUtils
 {
     private const int KeySize = 32;
     private const int IvSize = 16;
+    private const int BlockSize = 16;
     private const int PoolDraws = 4;
 
     private static readonly string deviceSalt = BuildSetting("DeviceSalt");
@@ -59,14 +60,21 @@ public static class JsonCryptoUtils
         return Convert.ToBase64String([.. iv, .. aes.EncryptCbc(Encoding.UTF8.GetBytes(plainJson), iv)]);
     }
 
-    /// <summary>Throws for a damaged text or a wrong key, which can also, rarely, give a text that is not JSON.</summary>
+    /// <summary>
+    /// Throws a <see cref="FormatException"/> for a text that no envelope has the form of, and a
+    /// <see cref="CryptographicException"/> for a wrong key or damaged ciphertext, which can also, rarely, give a text that
+    /// is not JSON.
+    /// </summary>
     public static string DecryptJson(string encryptedData, bool useDeviceKey) => DecryptJson(encryptedData, KeyFor(useDeviceKey));
 
+    /// <inheritdoc cref="DecryptJson(string, bool)"/>
     public static string DecryptJson(string encryptedData, byte[] key)
     {
         byte[] envelope = Convert.FromBase64String(encryptedData);
-        if (envelope.Length <= IvSize)
-            throw new CryptographicException("The envelope holds no ciphertext.");
+        if (envelope.Length < IvSize + BlockSize)
+            throw new FormatException("The envelope is too short for a vector and a block.");
+        if ((envelope.Length - IvSize) % BlockSize != 0)
+            throw new FormatException("The envelope ends inside a block.");
 
         using Aes aes = Cipher(key);
         return Encoding.UTF8.GetString(aes.DecryptCbc(envelope.AsSpan(IvSize), envelope.AsSpan(0, IvSize)));
