@@ -148,8 +148,8 @@ public sealed class WidgetTests : EngineTest
     [InlineData("一二三「四」", "一二|三「四」")]
     [InlineData("一二三（四五六）", "一二三|（四|五六）")]
     [InlineData("一二三四, 五六七", "一二三|四, 五|六七")]
-    // The last line holds more than one character or word when the line above can spare one, with its punctuation; a
-    // line keeps two words when it gives one.
+    // The last line holds more than a lone character or word when the line above can spare one, with its punctuation;
+    // a word comes only from a line that keeps two words.
     [InlineData("一二三四五六七八九", "一二三四|五六七|八九")]
     [InlineData("一二三四五！", "一二三|四五！")]
     [InlineData("一二三四五六七（八）", "一二三四|五六|七（八）")]
@@ -160,7 +160,7 @@ public sealed class WidgetTests : EngineTest
     [InlineData("一二 0.5 秒。", "一二|0.5 秒。")]
     [InlineData("一二三四 五", "一二三|四 五")]
     [InlineData("sword shield a", "sword|shield a")]
-    [InlineData("一二三 +5。", "一二|三 +5。")]
+    [InlineData("一二三 +5。", "一二三|+5。")]
     [InlineData("aa bb cc dd", "aa bb|cc dd")]
     [InlineData("one two three", "one two|three")]
     [InlineData("aaa 1 s; bb", "aaa 1 s;|bb")]

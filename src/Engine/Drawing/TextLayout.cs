@@ -140,7 +140,8 @@ internal sealed class TextLayout
     /// <summary>
     /// Where the line should end instead, so that the last line of its paragraph is neither one Chinese character, with the
     /// punctuation around it, nor one word, with the unit or the punctuation that goes with it. The line gives its last
-    /// piece if the last line still fits, and a word only if the line keeps two, so that it does not become a lone word.
+    /// piece if the last line then fits: to a character, any piece; to a word, a word, and only if the line keeps two, so
+    /// that it does not become a lone word itself.
     /// </summary>
     private int WithoutWidow(int start, int next, float maxWidth)
     {
@@ -157,9 +158,21 @@ internal sealed class TextLayout
         while (letters[end - 1].Character == ' ')
             end--;
 
+        int given = LastBreak(start, next);
+        if (given < 0)
+            return next;
+
+        (int alphanumerics, bool isChinese) = Count(next, end);
+        bool isLone = isChinese ? alphanumerics == 1 : !Count(given, next).IsChinese && LastBreak(start, given) > 0;
+        return isLone && WidthOf(given, end) <= maxWidth + 1e-3f ? given : next;
+    }
+
+    /// <summary>The letters and digits, Chinese characters among them, and whether there is one.</summary>
+    private (int Alphanumerics, bool IsChinese) Count(int start, int end)
+    {
         int alphanumerics = 0;
         bool isChinese = false;
-        for (int i = next; i < end; i++)
+        for (int i = start; i < end; i++)
         {
             if (char.IsLetterOrDigit(letters[i].Character))
             {
@@ -168,9 +181,7 @@ internal sealed class TextLayout
             }
         }
 
-        int given = LastBreak(start, next);
-        bool isLone = isChinese ? alphanumerics == 1 : LastBreak(start, given) > 0;
-        return given > 0 && isLone && WidthOf(given, end) <= maxWidth + 1e-3f ? given : next;
+        return (alphanumerics, isChinese);
     }
 
     /// <summary>The last place after <paramref name="start"/> and before <paramref name="end"/> to break, or -1.</summary>
