@@ -177,10 +177,9 @@ public sealed partial class ShippedContentTests
 
     private static string? FaultOf(string[] lines, Label label)
     {
-        bool isChinese = lines.Any(line => line.Any(IsChinese));
         foreach ((string above, string below) in lines.Zip(lines.Skip(1)))
         {
-            if (isChinese && (ClosingMarks.Contains(below[0]) || OpeningMarks.Contains(above[^1])))
+            if (ClosingMarks.Contains(below[0]) || OpeningMarks.Contains(above[^1]))
                 return "punctuation at a line's edge";
             if (NumberAtEnd().IsMatch(above) && Unit().IsMatch(below))
                 return "a number apart from its unit";
@@ -190,12 +189,12 @@ public sealed partial class ShippedContentTests
 
         if (lines.Length < 2)
             return null;
-        if (isChinese)
+        if (lines.Any(line => line.Any(IsChinese)))
             return IsLoneCharacter(lines[^1].TrimStart(OpeningMarks.ToCharArray())) ? "a lone character" : null;
 
         string[] words = lines[^2].Split(' ');
-        string together = $"{words[^1]} {lines[^1]}";
-        bool couldSpare = words.Length > 2 && new Label { Text = together, Size = label.ShownSize }.PreferredWidth <= label.Rect.Size.X;
+        var together = new Label { Text = $"{words[^1]} {lines[^1]}", Size = label.ShownSize };
+        bool couldSpare = words.Length > 2 && together.PreferredWidth <= label.Rect.Size.X;
         return !lines[^1].Contains(' ') && couldSpare ? "a lone word" : null;
     }
 
