@@ -148,7 +148,8 @@ public sealed class WidgetTests : EngineTest
     [InlineData("一二三「四」", "一二|三「四」")]
     [InlineData("一二三（四五六）", "一二三|（四|五六）")]
     [InlineData("一二三四, 五六七", "一二三|四, 五|六七")]
-    // The last line holds more than one character when the line above can spare one, with its punctuation.
+    // The last line holds more than a lone character or word when the line above can spare one, with its punctuation;
+    // a word comes only from a line that keeps two words.
     [InlineData("一二三四五六七八九", "一二三四|五六七|八九")]
     [InlineData("一二三四五！", "一二三|四五！")]
     [InlineData("一二三四五六七（八）", "一二三四|五六|七（八）")]
@@ -159,6 +160,21 @@ public sealed class WidgetTests : EngineTest
     [InlineData("一二 0.5 秒。", "一二|0.5 秒。")]
     [InlineData("一二三四 五", "一二三|四 五")]
     [InlineData("sword shield a", "sword|shield a")]
+    [InlineData("一二三 +5。", "一二三|+5。")]
+    [InlineData("aa bb cc dd", "aa bb|cc dd")]
+    [InlineData("one two three", "one two|three")]
+    [InlineData("aaa 1 s; bb", "aaa 1 s;|bb")]
+    [InlineData("一二三 1 秒", "一二三|1 秒")]
+    // A number keeps its unit and the punctuation after it, and in Chinese the character that it counts.
+    [InlineData("aa bb 1 ms hit", "aa bb|1 ms hit")]
+    [InlineData("ab B2 s cd", "ab B2|s cd")]
+    [InlineData("一二三 5 点伤害", "一二三|5 点伤害")]
+    [InlineData("地 15 秒内", "地|15 秒内")]
+    // A number keeps the word that names it.
+    [InlineData("Ice level 2: go", "Ice|level 2:|go")]
+    [InlineData("aa Lv: 2 up", "aa|Lv: 2 up")]
+    [InlineData("一二等级：2", "一二|等级：2")]
+    [InlineData("一二三第 3 波", "一二三|第 3 波")]
     // A path breaks after a separator, not in the middle of a name.
     [InlineData("aaa/aaaaaa\\aaa", "aaa/|aaaaaa\\|aaa")]
     public void Text_is_set_as_a_typesetter_would(string text, string expected)

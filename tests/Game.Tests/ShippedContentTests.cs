@@ -1,11 +1,12 @@
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Text.RegularExpressions;
 
 namespace Vantorglade.Game.Tests;
 
 /// <summary>Whether the tables, art, fonts and layout that ship agree with each other.</summary>
-public sealed class ShippedContentTests
+public sealed partial class ShippedContentTests
 {
     private static DataMgr Data => DataMgr.Instance;
 
@@ -95,21 +96,28 @@ public sealed class ShippedContentTests
         Assert.Empty(clipped);
     }
 
-    [Fact]
-    public void Every_chinese_text_is_set_as_a_typesetter_would()
+    [Theory]
+    [InlineData(LanguageEnum.Chinese)]
+    [InlineData(LanguageEnum.English)]
+    public void Every_text_is_set_as_a_typesetter_would(LanguageEnum language)
     {
         List<string> misset = [];
-        new ScreenTour(LanguageEnum.Chinese, (_, _) => misset.AddRange(MissetTexts())).Home();
-        ShowEveryPieceAndSkill(LanguageEnum.Chinese, () => misset.AddRange(MissetTexts()));
+        new ScreenTour(language, (_, _) => misset.AddRange(MissetTexts())).Home();
+        ShowEveryPieceAndSkill(language, () => misset.AddRange(MissetTexts()));
 
-        // The code's other texts are mostly tips; the tour has shown its captions in their places.
+        // The code's other texts are mostly tips; the tour has shown its captions in their places. The save's tips end in
+        // a folder, here the shortest there could be.
         using GameDriver game = GameDriver.Boot(new HostOptions());
-        game.Save.language = LanguageEnum.Chinese;
-        IEnumerable<string> tips = StringLiterals().Where(text => text.Any(IsChinese))
-            .Concat(Data.levelsDict.Values.Select(row => $"恭喜通过关卡 {row.levelName}！"));
+        game.Save.language = language;
+        IEnumerable<string> tips = language == LanguageEnum.Chinese
+            ? StringLiterals().Where(text => text.Any(IsChinese))
+                .Concat(Data.levelsDict.Values.Select(row => $"恭喜通过关卡 {row.levelName}！"))
+            : StringLiterals().Where(text => text.Contains(' ') && !text.Contains('{') && !text.Any(IsChinese))
+                .Concat(Data.levelsDict.Values.Select(row => $"Congratulations on passing level {row.levelName}!"));
+        Assert.Contains(language == LanguageEnum.Chinese ? "体力不够" : "Not enough stamina", tips);
         foreach (string tip in tips)
         {
-            game.Panels.tipsDiaLog.Show("Tips", tip);
+            game.Panels.tipsDiaLog.Show("Tips", tip.EndsWith('\n') ? tip + "/a" : tip);
             game.Frame();
             misset.AddRange(MissetTexts());
             game.Panels.tipsDiaLog.Hide();
@@ -154,18 +162,74 @@ public sealed class ShippedContentTests
         select $"\"{label.Text}\" in {each.Path}";
 
     /// <summary>
-    /// Chinese lines that start with closing punctuation or end with opening punctuation, and a last line that holds one
-    /// character alone, with or without the punctuation around it.
+    /// Labels whose lines part what reads as one unit, and the first fault of each: closing punctuation at the start of a
+    /// line, opening punctuation at its end, a number apart from its unit or from the word that names it, and a last line
+    /// that holds one Chinese character, or one word where the line above could spare one.
     /// </summary>
     private static IEnumerable<string> MissetTexts() =>
         from each in Scene.Roots.SelectMany(root => root.Descendants())
         let label = each.Get<Label>()
-        where each.IsLive && label is not null && label.Text.Any(IsChinese)
-        let lines = label.Lines.ToArray()
-        where lines.Skip(1).Any(line => line.Length > 0 && ClosingMarks.Contains(line[0]))
-            || lines.SkipLast(1).Any(line => line.Length > 0 && OpeningMarks.Contains(line[^1]))
-            || (lines.Length > 1 && IsLoneCharacter(lines[^1].TrimStart(OpeningMarks.ToCharArray())))
-        select $"\"{string.Join('|', lines)}\" in {each.Path}";
+        where each.IsLive && label is not null
+        let paragraphs = Paragraphs(label)
+        let fault = paragraphs.Select(lines => FaultOf(lines, label)).FirstOrDefault(fault => fault is not null)
+        where fault is not null
+        select $"{fault}: \"{string.Join('|', paragraphs.Select(lines => string.Join('|', lines)))}\" in {each.Path}";
+
+    private static string? FaultOf(string[] lines, Label label)
+    {
+        foreach ((string above, string below) in lines.Zip(lines.Skip(1)))
+        {
+            if (ClosingMarks.Contains(below[0]) || OpeningMarks.Contains(above[^1]))
+                return "punctuation at a line's edge";
+            if (NumberAtEnd().IsMatch(above) && Unit().IsMatch(below))
+                return "a number apart from its unit";
+            if (NamingWord().IsMatch(above) && char.IsDigit(below[0]))
+                return "a number apart from the word that names it";
+        }
+
+        if (lines.Length < 2)
+            return null;
+        if (lines.Any(line => line.Any(IsChinese)))
+            return IsLoneCharacter(lines[^1].TrimStart(OpeningMarks.ToCharArray())) ? "a lone character" : null;
+
+        string[] words = lines[^2].Split(' ');
+        var together = new Label { Text = $"{words[^1]} {lines[^1]}", Size = label.ShownSize };
+        bool couldSpare = words.Length > 2 && together.PreferredWidth <= label.Rect.Size.X;
+        return !lines[^1].Contains(' ') && couldSpare ? "a lone word" : null;
+    }
+
+    /// <summary>The lines of each paragraph, as the label breaks them.</summary>
+    private static string[][] Paragraphs(Label label)
+    {
+        List<string[]> paragraphs = [];
+        using IEnumerator<string> lines = label.Lines.GetEnumerator();
+        foreach (string paragraph in Tags().Replace(label.Text, "").Split('\n'))
+        {
+            List<string> broken = [];
+            for (string letters = ""; letters.Length < paragraph.Replace(" ", "").Length && lines.MoveNext();)
+            {
+                broken.Add(lines.Current);
+                letters += lines.Current.Replace(" ", "");
+            }
+
+            paragraphs.Add([.. broken.Where(line => line.Length > 0)]);
+        }
+
+        return [.. paragraphs];
+    }
+
+    [GeneratedRegex(@"(?<![A-Za-z\d.,])\d([\d.,]*\d)?$")]
+    private static partial Regex NumberAtEnd();
+
+    /// <summary>A sign such as "%", a Chinese character, or a word of one or two letters, as "s" or "ms".</summary>
+    [GeneratedRegex(@"^([%％‰°]|\p{IsCJKUnifiedIdeographs}|[A-Za-z]{1,2}\b)")]
+    private static partial Regex Unit();
+
+    [GeneratedRegex(@"(\b(level|lv|wave)|等级|第)[:：.]?$", RegexOptions.IgnoreCase)]
+    private static partial Regex NamingWord();
+
+    [GeneratedRegex("<color=#[0-9A-Fa-f]+>|</color>")]
+    private static partial Regex Tags();
 
     private const string ClosingMarks = "，。、！？：；）］｝】〕〉》」』”’…%,.!?:;)]}";
     private const string OpeningMarks = "（［｛【〔〈《「『“‘([{";

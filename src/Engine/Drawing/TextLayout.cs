@@ -5,7 +5,8 @@ namespace Vantorglade.Engine.Drawing;
 /// <summary>
 /// A text with colour tags, broken into lines: Chinese between characters, other scripts between words and after the
 /// separators of a path. As a typesetter would, it starts no line with closing punctuation, ends none with opening
-/// punctuation, and leaves no character alone on the last line of a paragraph when the line above can spare one.
+/// punctuation, keeps a number with its unit and with the word that names it, and leaves no character or word alone on
+/// the last line of a paragraph when the line above can spare one.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -16,6 +17,10 @@ internal sealed class TextLayout
     private const string ClosingTag = "</color>";
     private const string NeverStartsLine = "，。、！？：；）］｝】〕〗〙〛〉》」』”’…‥·・～％%,.!?:;)]}";
     private const string NeverEndsLine = "（［｛【〔〖〘〚〈《「『“‘([{";
+    private const string UnitSymbols = "%％‰°";
+
+    /// <summary>The words after which a number is what they name, in lower case.</summary>
+    private static readonly string[] NamingWords = ["level", "lv", "wave", "等级", "第"];
 
     private readonly List<Letter> letters = [];
     private readonly List<Line> lines = [];
@@ -133,68 +138,63 @@ internal sealed class TextLayout
     }
 
     /// <summary>
-    /// Where the line should end instead, so that the rest of its paragraph is not one Chinese character, with or without
-    /// the punctuation around it. The line gives up as little as it must, and the rest must still fit on one line.
+    /// Where the line should end instead, so that the last line of its paragraph is neither one Chinese character, with the
+    /// punctuation around it, nor one word, with the unit or the punctuation that goes with it. The line gives its last
+    /// piece if the last line then fits: to a character, any piece; to a word, a word, and only if the line keeps two, so
+    /// that it does not become a lone word itself.
     /// </summary>
     private int WithoutWidow(int start, int next, float maxWidth)
     {
         if (next == start || next == letters.Count || letters[next - 1].Character == '\n')
             return next;
 
-        int character = next;
-        while (character < letters.Count && NeverEndsLine.Contains(letters[character].Character))
-            character++;
-
-        if (character == letters.Count || IsMark(letters[character].Character) || !IsIdeographic(letters[character].Character))
-            return next;
-
-        int end = character + 1;
-        while (end < letters.Count && NeverStartsLine.Contains(letters[end].Character))
-            end++;
-
-        int after = end;
-        while (after < letters.Count && letters[after].Character == ' ')
-            after++;
-
-        if (after < letters.Count && letters[after].Character != '\n')
-            return next;
-
-        // The character taken from the line above comes with the punctuation that cannot be parted from it.
-        for (int earlier = next - 1; earlier > start; earlier--)
+        int end = next + 1;
+        for (; end < letters.Count && letters[end].Character != '\n'; end++)
         {
-            if (MayBreakBefore(earlier))
-                return CountsAsOneCharacter(earlier, next) && WidthOf(earlier, end) <= maxWidth + 1e-3f ? earlier : next;
+            if (MayBreakBefore(end))
+                return next;
         }
 
-        return next;
+        while (letters[end - 1].Character == ' ')
+            end--;
+
+        int given = LastBreak(start, next);
+        if (given < 0)
+            return next;
+
+        (int alphanumerics, bool isChinese) = Count(next, end);
+        bool isLone = isChinese ? alphanumerics == 1 : !Count(given, next).IsChinese && LastBreak(start, given) > 0;
+        return isLone && WidthOf(given, end) <= maxWidth + 1e-3f ? given : next;
     }
 
-    /// <summary>One Chinese character or one word, with the punctuation around it.</summary>
-    private bool CountsAsOneCharacter(int start, int end)
+    /// <summary>The letters and digits, Chinese characters among them, and whether there is one.</summary>
+    private (int Alphanumerics, bool IsChinese) Count(int start, int end)
     {
-        int characters = 0;
-        bool inWord = false;
+        int alphanumerics = 0;
+        bool isChinese = false;
         for (int i = start; i < end; i++)
         {
-            char character = letters[i].Character;
-            if (character == ' ' || IsIdeographic(character))
+            if (char.IsLetterOrDigit(letters[i].Character))
             {
-                inWord = false;
-                if (!IsMark(character))
-                    characters++;
-            }
-            else if (!inWord && char.IsLetterOrDigit(character))
-            {
-                inWord = true;
-                characters++;
+                alphanumerics++;
+                isChinese |= IsIdeographic(letters[i].Character);
             }
         }
 
-        return characters == 1;
+        return (alphanumerics, isChinese);
     }
 
-    private static bool IsMark(char character) =>
-        character == ' ' || NeverStartsLine.Contains(character) || NeverEndsLine.Contains(character);
+    /// <summary>The last place after <paramref name="start"/> and before <paramref name="end"/> to break, or -1.</summary>
+    private int LastBreak(int start, int end)
+    {
+        for (int i = end - 1; i > start; i--)
+        {
+            if (MayBreakBefore(i))
+                return i;
+        }
+
+        return -1;
+    }
 
     private bool MayBreakBefore(int index)
     {
@@ -202,9 +202,96 @@ internal sealed class TextLayout
         char after = letters[index].Character;
         if (after == ' ' || NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
+        if (IsUnitOfNumber(index) || IsInNamedNumber(index))
+            return false;
 
         return before is ' ' or '/' or '\\' || IsIdeographic(before) || IsIdeographic(after);
     }
+
+    /// <summary>
+    /// Whether a number ends just before, with or without spaces, and a unit starts here: a symbol such as "%", a word of
+    /// one or two letters such as "s", or a Chinese character, which in Chinese is what a number counts ("3 秒", "5 点").
+    /// </summary>
+    private bool IsUnitOfNumber(int index)
+    {
+        int number = index;
+        while (number > 0 && letters[number - 1].Character == ' ')
+            number--;
+
+        if (number == 0 || !char.IsAsciiDigit(letters[number - 1].Character))
+            return false;
+
+        while (number > 0 && letters[number - 1].Character is (>= '0' and <= '9') or '.' or ',')
+            number--;
+
+        // A digit at the end of a word, as in "B2", ends no number.
+        if (number > 0 && IsAlphabetic(letters[number - 1].Character))
+            return false;
+
+        char first = letters[index].Character;
+        if (UnitSymbols.Contains(first) || (IsIdeographic(first) && !NeverEndsLine.Contains(first)))
+            return true;
+
+        int end = index;
+        while (end < letters.Count && IsAlphabetic(letters[end].Character))
+            end++;
+
+        return end - index is 1 or 2 && (end == letters.Count || !char.IsAsciiDigit(letters[end].Character));
+    }
+
+    /// <summary>
+    /// Whether this is within a word that names a number, or between it and the number, as in "level 2", "Lv: 2" or
+    /// "等级：2".
+    /// </summary>
+    private bool IsInNamedNumber(int index)
+    {
+        int gap = index;
+        while (gap > 0 && letters[gap - 1].Character == ' ')
+            gap--;
+
+        if (gap > 0 && letters[gap - 1].Character is ':' or '：' or '.')
+            gap--;
+
+        foreach (string word in NamingWords)
+        {
+            for (int start = Math.Max(gap - word.Length, 0); start < index; start++)
+            {
+                if ((start == 0 || !IsAlphabetic(letters[start - 1].Character)) && Spells(start, word)
+                    && NumberAfter(start + word.Length) >= index)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where a number starts after a colon or a full stop and spaces from here, or -1.</summary>
+    private int NumberAfter(int index)
+    {
+        if (index < letters.Count && letters[index].Character is ':' or '：' or '.')
+            index++;
+
+        while (index < letters.Count && letters[index].Character == ' ')
+            index++;
+
+        return index < letters.Count && char.IsAsciiDigit(letters[index].Character) ? index : -1;
+    }
+
+    private bool Spells(int start, string word)
+    {
+        if (start + word.Length > letters.Count)
+            return false;
+
+        for (int i = 0; i < word.Length; i++)
+        {
+            if (char.ToLowerInvariant(letters[start + i].Character) != word[i])
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsAlphabetic(char character) => char.IsLetter(character) && !IsIdeographic(character);
 
     /// <summary>Cuts each line into stretches of one font and colour.</summary>
     private void BuildRuns()

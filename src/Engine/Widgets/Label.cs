@@ -41,6 +41,9 @@ public sealed class Label : Graphic
 
     public Color OutlineColor { get; init; } = Color.Black;
 
+    /// <summary>The font size in canvas units once a text that does not fit has shrunk.</summary>
+    public float ShownSize => Arranged().FontSize;
+
     /// <summary>The width that the text needs on one line at full size.</summary>
     public float PreferredWidth => Parsed().UnbrokenWidth * Size;
 
