@@ -137,7 +137,7 @@ public sealed class PointerTests : EngineTest
     }
 
     [Fact]
-    public void What_the_first_click_reached_takes_the_rest_and_a_panel_that_comes_to_a_still_pointer_takes_the_first()
+    public void What_the_first_click_reached_takes_the_rest_and_a_panel_that_the_game_shows_takes_the_first()
     {
         SceneObject panel = PanelOver(piece, close: false);
 
@@ -149,12 +149,11 @@ public sealed class PointerTests : EngineTest
         panel.SetActive(false);
         Host.Run(2);
         Host.Tap(Inside);
-        AssertNoted("press", "release", "click");
-        Host.Run(2);
         panel.SetActive(true);
         Runtime.Current.Input.Spend();
+        Host.Run(0.2);
         Host.Tap(Inside);
-        AssertNoted("panel");
+        AssertNoted("press", "release", "click", "panel");
     }
 
     /// <summary>A button over that object which, clicked, closes itself or is shown again, as a panel's would.</summary>

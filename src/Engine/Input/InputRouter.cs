@@ -27,6 +27,8 @@ public sealed class InputRouter
     /// <summary>Real time of the last press or release.</summary>
     private double lastTouch = double.NegativeInfinity;
 
+    private bool isHandling;
+
     /// <summary>The object that takes typed text, if any: the host turns text input on for it.</summary>
     public SceneObject? Focused
     {
@@ -45,9 +47,14 @@ public sealed class InputRouter
     /// What lies under the pointer has just changed under the player's hand, as when a click opens or closes a panel.
     /// The rest of the burst of clicks at this spot reaches nothing but what its first click reached, so that a quick
     /// second click does not act on what only now lies there. Moving the pointer on, or resting it for a moment, ends
-    /// this; a pointer that has been still for that long is in no burst and is not held back at all.
+    /// this. Only a change that input brings about counts: what the game shows of itself, such as a result, the player
+    /// sees come and clicks for what it is.
     /// </summary>
-    public void Spend() => spentSpot = position;
+    public void Spend()
+    {
+        if (isHandling)
+            spentSpot = position;
+    }
 
     internal void Dispatch()
     {
@@ -55,7 +62,9 @@ public sealed class InputRouter
         {
             // The event before may have opened a panel that this one is meant for.
             Runtime.Current.Settle();
+            isHandling = true;
             Handle(input);
+            isHandling = false;
         }
 
         UpdateHover();
