@@ -124,6 +124,7 @@ is_red() {
     local rgb=($(colour_at "$1" "$2"))
     ((${#rgb[@]} == 3 && rgb[0] > 180 && rgb[1] < 120 && rgb[2] < 140))
 }
+
 shows_a_result() { is_green 430 1090 && is_green 650 1090; }
 
 # Plays as plays_on does, but leaves the result unconfirmed: the point of the taps lies on the first skill card and
@@ -225,7 +226,8 @@ darts_under_sell='.matchItemDictNextId as $last | .matchItemDictNextId += 7
 # open nor sell the dart that lay under the button.
 sells_one_piece_however_often_sell_is_clicked() {
     launch && eventually save_has '.levelId' && closes_on TERM && rewrite_save "$darts_under_sell" || return 1
-    launch && eventually has_logged "Showing the scene Battle" && sleep 1 && click 225 856 && eventually is_red 660 1470 || return 1
+    launch && eventually has_logged "Showing the scene Battle" && sleep 1 || return 1
+    click 225 856 && eventually is_red 660 1470 || return 1
     point 540 1452 && xdotool click --repeat 5 --delay 500 1 && sleep 1.5 && ! is_red 660 1470 &&
         save_has '.backpackLatticeDatas[0].matchItemId == 0 and (.matchEquipDataList | length) == 6'
     local sold=$?
