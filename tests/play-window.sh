@@ -124,12 +124,24 @@ wins_the_first_level() { patience=400 eventually plays_on; }
 
 has_paid_and_earned() { save_has '.levelId == 2 and .ps < 141 and .coin > 0 and (.player | .lv > 1 or .currExperience > 0)'; }
 
+# usage: colour_at X Y     the red, green and blue of the window at that point, from 0 to 255
+colour_at() {
+    local format='%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]'
+    timeout 10 import -silent -window "$window" -crop "1x1+$(($1 / 2))+$(($2 / 2))" -format "$format" info:
+}
+
 # usage: is_green X Y     whether the window is green at that point, as the OK button of a dialog is
 is_green() {
-    local rgb format='%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]'
-    rgb=($(timeout 10 import -silent -window "$window" -crop "1x1+$(($1 / 2))+$(($2 / 2))" -format "$format" info:))
+    local rgb=($(colour_at "$1" "$2"))
     ((${#rgb[@]} == 3 && rgb[1] > 150 && rgb[0] < 140 && rgb[2] < 140))
 }
+
+# usage: is_red X Y     as the sell button of a piece's details is
+is_red() {
+    local rgb=($(colour_at "$1" "$2"))
+    ((${#rgb[@]} == 3 && rgb[0] > 180 && rgb[1] < 120 && rgb[2] < 140))
+}
+
 shows_a_result() { is_green 430 1090 && is_green 650 1090; }
 
 # Plays as plays_on does, but leaves the result unconfirmed: the point of the taps lies on the first skill card and
@@ -212,6 +224,33 @@ checks_of_a_held_piece() {
     check "keeps a piece that is held over the bar when the game is closed" keeps_a_held_piece_when_closed
 }
 
+# usage: rewrite_save JQ_FILTER     changes the save of a closed game, as the game itself would write it
+rewrite_save() {
+    local json iv
+    json=$(saved_json | jq -c "$1") && openssl rand 16 >iv || return 1
+    iv=$(od -An -tx1 iv | tr -d ' \n')
+    { cat iv && printf %s "$json" | openssl enc -aes-256-cbc -K "$(save_key)" -iv "$iv"; } | base64 -w0 >"$save_file"
+}
+
+# Darts on the first cell and all along the lowest row, which lies under the sell button of a piece's details, and
+# nothing else on the grid.
+darts_under_sell='.matchItemDictNextId as $last | .matchItemDictNextId += 7
+    | .matchEquipDataList = [range($last + 1; $last + 8) | {id: ., name: "飞镖", lv: 1, quality: 1}]
+    | .backpackLatticeDatas |= map(.matchItemId = 0 | if .state == 2 then .state = 0 else . end
+        | if .id == 0 or .id >= 30 then .state = 2 | .matchItemId = $last + ([.id - 28, 1] | max) else . end)'
+
+# Sell is clicked five times, half a second apart: the sale closes the details, and the clicks after it must neither
+# open nor sell the dart that lay under the button.
+sells_one_piece_however_often_sell_is_clicked() {
+    launch && eventually save_has '.levelId' && closes_on TERM && rewrite_save "$darts_under_sell" || return 1
+    launch && eventually has_logged "Showing the scene Battle" && sleep 1 || return 1
+    click 225 856 && eventually is_red 660 1470 || return 1
+    point 540 1452 && xdotool click --repeat 5 --delay 500 1 && sleep 1.5 && ! is_red 660 1470 &&
+        save_has '.backpackLatticeDatas[0].matchItemId == 0 and (.matchEquipDataList | length) == 6'
+    local sold=$?
+    closes_on TERM && ((sold == 0))
+}
+
 # The key comes from the system's own identifier: the game needed no stand-in for it.
 is_keyed_to_the_system() { [[ ! -e $data_folder/device-id ]] && save_has '.levelId == 1'; }
 
@@ -250,6 +289,7 @@ check "letterboxes in a wide window" letterboxes
 check "letterboxes whole, and points there, in a window forced below its smallest size" letterboxes_when_forced_smaller
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
 in_a_second_folder checks_of_a_held_piece
+in_a_second_folder check "sells one piece however often its sell button is clicked" sells_one_piece_however_often_sell_is_clicked
 
 check "opens without OpenGL or a sound device" launch \
     VANTORGLADE_DRAWER=opengl SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent

@@ -100,6 +100,78 @@ public sealed class PointerTests : EngineTest
         AssertNoted();
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(500)]
+    [InlineData(1000)]
+    public void Clicks_on_after_one_that_closed_a_panel_reach_nothing_beneath_it_until_the_pointer_rests(int milliseconds)
+    {
+        PanelOver(piece, close: true);
+
+        Host.Tap(Inside);
+        for (int click = 0; click < 4; click++)
+        {
+            Host.Run(milliseconds / 1000.0);
+            Host.Send(Down(Inside), Move(Inside + new Vector2(5)), Up(Inside + new Vector2(5)));
+        }
+
+        AssertNoted("panel");
+        Host.Run(1.6);
+        Host.Tap(Inside);
+        AssertNoted("press", "release", "click");
+    }
+
+    [Fact]
+    public void A_pointer_moved_on_and_back_at_a_normal_pace_reaches_what_lies_there()
+    {
+        PanelOver(piece, close: true);
+
+        Host.Tap(Inside);
+        Host.Run(0.3);
+        Host.Send(Move(Outside));
+        Host.Run(0.3);
+        Host.Tap(Inside);
+
+        AssertNoted("panel", "press", "release", "click");
+    }
+
+    [Fact]
+    public void What_the_first_click_reached_takes_the_rest_and_a_panel_that_the_game_shows_takes_the_first()
+    {
+        SceneObject panel = PanelOver(piece, close: false);
+
+        Host.Tap(Inside);
+        Host.Run(0.2);
+        Host.Tap(Inside);
+        AssertNoted("panel", "panel");
+
+        panel.SetActive(false);
+        Host.Run(2);
+        Host.Tap(Inside);
+        panel.SetActive(true);
+        Runtime.Current.Input.Spend();
+        Host.Run(0.2);
+        Host.Tap(Inside);
+        AssertNoted("press", "release", "click", "panel");
+    }
+
+    /// <summary>A button over that object which, clicked, closes itself or is shown again, as a panel's would.</summary>
+    private SceneObject PanelOver(SceneObject below, bool close)
+    {
+        var button = new Button();
+        SceneObject panel = Node("Panel").Placed(100, 100, 200, 200).With(button);
+        button.Clicked += () =>
+        {
+            Notes.Add("panel");
+            panel.SetActive(!close);
+            Runtime.Current.Input.Spend();
+        };
+        below.Parent!.Holding(panel);
+        Host.Frame();
+        return panel;
+    }
+
     private sealed class Handler(List<string> notes) : Widget, IPressHandler, IDragHandler, IClickHandler
     {
         public Action? Released { get; set; }

@@ -6,11 +6,28 @@ public sealed class InputRouter
     /// <summary>In canvas units.</summary>
     private const float DragThreshold = 12;
 
+    /// <summary>
+    /// Seconds of real time. Clicks at one spot that come each within this of the one before are one burst: a player
+    /// clicking on at a pace of a second or quicker still means what the first click meant.
+    /// </summary>
+    private const double BurstGap = 1.5;
+
     private readonly Queue<InputEvent> queue = new();
     private Vector2 position;
     private bool isPointerPresent;
     private Press? press;
     private SceneObject? hovered;
+
+    /// <summary>Where presses reach nothing for the rest of the burst; see <see cref="Spend"/>.</summary>
+    private Vector2? spentSpot;
+
+    /// <summary>The last press that reached what it landed on.</summary>
+    private Press? burst;
+
+    /// <summary>Real time of the last press or release.</summary>
+    private double lastTouch = double.NegativeInfinity;
+
+    private bool isHandling;
 
     /// <summary>The object that takes typed text, if any: the host turns text input on for it.</summary>
     public SceneObject? Focused
@@ -26,13 +43,28 @@ public sealed class InputRouter
 
     public void Post(InputEvent input) => queue.Enqueue(input);
 
+    /// <summary>
+    /// What lies under the pointer has just changed under the player's hand, as when a click opens or closes a panel.
+    /// The rest of the burst of clicks at this spot reaches nothing but what its first click reached, so that a quick
+    /// second click does not act on what only now lies there. Moving the pointer on, or resting it for a moment, ends
+    /// this. Only a change that input brings about counts: what the game shows of itself, such as a result, the player
+    /// sees come and clicks for what it is.
+    /// </summary>
+    public void Spend()
+    {
+        if (isHandling)
+            spentSpot = position;
+    }
+
     internal void Dispatch()
     {
         while (queue.TryDequeue(out InputEvent input))
         {
             // The event before may have opened a panel that this one is meant for.
             Runtime.Current.Settle();
+            isHandling = true;
             Handle(input);
+            isHandling = false;
         }
 
         UpdateHover();
@@ -125,6 +157,16 @@ public sealed class InputRouter
     {
         SceneObject? hit = HitTest(position);
         press = new Press(Nearest<IPressHandler>(hit), Nearest<IDragHandler>(hit), Nearest<IClickHandler>(hit)) { Reported = position };
+        bool isSpent = spentSpot is not null && GameTime.RealNow - lastTouch <= BurstGap && !press.HasTarget(burst);
+        lastTouch = GameTime.RealNow;
+        if (isSpent)
+        {
+            press = new Press(null, null, null) { Reported = position };
+            return;
+        }
+
+        spentSpot = null;
+        burst = press;
         Focused = Nearest<ITextHandler>(hit);
         Send(press.Pressed, new PointerEvent(position), static (IPressHandler h, PointerEvent e) => h.OnPress(e));
     }
@@ -133,6 +175,9 @@ public sealed class InputRouter
     {
         position = point;
         isPointerPresent = true;
+        if (spentSpot is Vector2 spot && Vector2.Distance(point, spot) > DragThreshold)
+            spentSpot = null;
+
         if (press is not { Dragged.IsLive: true } || point == press.Reported)
             return;
 
@@ -151,6 +196,7 @@ public sealed class InputRouter
             return;
 
         press = null;
+        lastTouch = GameTime.RealNow;
         bool isClick = mayClick && !ended.IsDragging && Nearest<IClickHandler>(HitTest(position)) == ended.Clicked;
         var pointer = new PointerEvent(position, IsCancelled: isCancelled);
         Send(ended.Pressed, pointer, static (IPressHandler h, PointerEvent e) => h.OnRelease(e));
@@ -176,5 +222,7 @@ public sealed class InputRouter
     {
         public Vector2 Reported { get; set; }
         public bool IsDragging { get; set; }
+
+        public bool HasTarget(Press? other) => other is not null && Pressed == other.Pressed && Clicked == other.Clicked;
     }
 }

@@ -77,6 +77,60 @@ public class DetailPanelTests
         Assert.Equal("dart1@0", game.GridText);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    [InlineData(500)]
+    [InlineData(1000)]
+    public void Clicks_repeated_on_sell_at_a_pace_of_up_to_a_second_sell_one_piece(int milliseconds)
+    {
+        using TestGame game = DetailsOverDarts(out Vector2 sell);
+
+        for (int click = 0; click < 5; click++)
+        {
+            game.Tap(sell);
+            game.Run(milliseconds / 1000.0);
+        }
+
+        Assert.Equal((35, false, 15f), (game.Grid.Count, IsShown("EquipDetialUI"), game.Save.coin));
+    }
+
+    [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void A_second_sale_at_a_normal_pace_takes_a_move_to_the_next_piece_and_back(int milliseconds)
+    {
+        using TestGame game = DetailsOverDarts(out Vector2 sell);
+        game.Tap(sell);
+
+        foreach (Vector2 next in (Vector2[])[game.CellCenter(1, 0), sell])
+        {
+            game.Run(milliseconds / 1000.0);
+            game.Send(InputEvent.Move(next));
+            game.Run(milliseconds / 1000.0);
+            game.Tap(next);
+        }
+
+        Assert.Equal((34, false, 20f), (game.Grid.Count, IsShown("EquipDetialUI"), game.Save.coin));
+    }
+
+    /// <summary>Opens the details of the upper-left one of <see cref="FullOfDarts"/>.</summary>
+    private static TestGame DetailsOverDarts(out Vector2 sell)
+    {
+        var game = TestGame.Start(FullOfDarts);
+        game.OpenDetails(game.PieceAt(0, 0)!);
+        sell = CenterOf(Shown(SellButton));
+        return game;
+    }
+
+    /// <summary>Whatever lies under a panel's button is a piece.</summary>
+    internal static void FullOfDarts(UsrData save)
+    {
+        save.Opened();
+        for (int cell = 0; cell < 36; cell++)
+            save.Placed(Dart, cell % 6, cell / 6);
+    }
+
     [Fact]
     public void Nothing_is_sold_out_of_an_offer_or_during_a_challenge()
     {

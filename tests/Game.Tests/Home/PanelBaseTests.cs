@@ -78,6 +78,31 @@ public class PanelBaseTests
         Assert.Equal((null, false, 1), (game.Tip, IsPaused, resets));
     }
 
+    [Theory]
+    [InlineData("TipsDialog/Button/Yes", 0)]
+    [InlineData("TipsDialog/Button/Yes", 150)]
+    [InlineData("TipsDialog/Button/Yes", 400)]
+    [InlineData(null, 0)]
+    [InlineData(null, 400)]
+    public void A_double_click_that_closes_a_tip_opens_nothing_behind_it(string? button, int milliseconds)
+    {
+        using var game = TestGame.Start(save =>
+        {
+            save.ps = 0;
+            DetailPanelTests.FullOfDarts(save);
+        });
+        game.StartChallenge();
+        Assert.Equal("Not enough stamina", game.Tip);
+        Vector2 spot = button is null ? game.CellCenter(1, 4) : CenterOf(Shown(button));
+
+        game.Send(InputEvent.Down(spot), InputEvent.Up(spot));
+        game.Run(milliseconds / 1000.0);
+        game.Send(InputEvent.Down(spot), InputEvent.Up(spot));
+        game.Run(0.5);
+
+        Assert.Equal((null, false, 36), (game.Tip, IsShown("EquipDetialUI"), game.Grid.Count));
+    }
+
     [Fact]
     public void The_header_truncates_and_never_shows_less_than_nothing()
     {

@@ -35,6 +35,27 @@ public class SkillChoiceTests
     }
 
     [Fact]
+    public void A_choice_that_comes_while_the_player_clicks_on_at_its_spot_takes_the_next_click()
+    {
+        using TestGame game = AtChoice(experience: 10);
+        Vector2 card = CenterOf(Shown("SelectSkills/Select2"));
+        game.ChooseSkill(2);
+        game.Send(InputEvent.Move(card + new Vector2(0, 300)));
+
+        for (int click = 0; click < 3; click++)
+        {
+            game.Run(0.2);
+            game.Tap(card);
+        }
+
+        game.Hero.actorProperty.AddInGameExp(10);
+        game.Run(0.2);
+        Assert.Equal((true, false, 1), (game.IsChoosingSkill, IsShown("EquipDetialUI"), ChosenCount));
+        game.Tap(card);
+        Assert.Equal((false, 2), (game.IsChoosingSkill, ChosenCount));
+    }
+
+    [Fact]
     public void Two_level_ups_in_one_blow_give_one_choice()
     {
         using TestGame game = AtChoice(experience: 10);

@@ -72,6 +72,7 @@ internal sealed class Monkey : IDisposable
     public void GoHome()
     {
         Send(InputEvent.FocusLost);
+        Button? tapped = null;
         for (int tries = 0; tries < 100; tries++)
         {
             Wait(0.35);
@@ -79,7 +80,14 @@ internal sealed class Monkey : IDisposable
             Button? wayOut =
                 reachable.LastOrDefault(button => button.Object.Name is "Exit" or "Select0" or "CloseBt" or "ExitChallengeBt");
             if (wayOut is not null)
+            {
+                // Quick taps at the spot of one that closed a panel are held back, so a player whose tap did not take
+                // lets the pointer rest before the next.
+                if (wayOut == tapped)
+                    Wait(2);
                 Tap(HeadlessHost.CenterOf(wayOut.Object));
+                tapped = wayOut;
+            }
             else if (!game.IsInBattle && GameTime.Scale == 1 && reachable.Any(button => button.Object.Name == "StartChallengeBt"))
                 return;
         }

@@ -42,11 +42,20 @@ public abstract class PanelUiParent : Component
     public virtual void OnlyHide()
     {
         Holder?.bg_bt.Clicked -= OnBgClick;
+        if (Object.IsActive)
+            Runtime.Current.Input.Spend();
         Object.SetActive(false);
     }
 
-    /// <summary>Leaves the pause and the background as they are.</summary>
-    public virtual void OnlyShow() => Object.SetActive(true);
+    /// <summary>
+    /// Leaves the pause and the background as they are. Showing or closing a panel changes what lies under the pointer,
+    /// so the clicks that follow at the same spot in quick succession are not taken for clicks on what lies there now.
+    /// </summary>
+    public virtual void OnlyShow()
+    {
+        Object.SetActive(true);
+        Runtime.Current.Input.Spend();
+    }
 
     public virtual void Hide()
     {
