@@ -109,6 +109,34 @@ public class SaveTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_its_cause_logged_once()
+    {
+        using var game = TestGame.Launch(save => save.Coins(500));
+        File.WriteAllText(game.SavePath, "garbage");
+        if (!MakeImmutable(game.SavePath, true))
+            Assert.Skip("This user or this file system cannot make a file immutable.");
+
+        try
+        {
+            game.RunUntil(() => game.IsLoaded);
+            game.Run(31);
+            Worker.WaitForQueue();
+            game.Frame();
+        }
+        finally
+        {
+            MakeImmutable(game.SavePath, false);
+        }
+
+        Assert.Equal("garbage", File.ReadAllText(game.SavePath));
+        Assert.Empty(Directory.GetFiles(game.Folders.Data, "*.unreadable-*"));
+        string line = Assert.Single(game.Lines(LogLevel.Warning));
+        Assert.StartsWith("读取或解密用户数据失败：the save is damaged (", line);
+        Assert.Contains("; it stays where it is, since it could not be moved aside: ", line);
+        Assert.StartsWith("The game cannot save", game.Tip);
+    }
+
+    [Fact]
     public void A_piece_that_does_not_match_its_cells_is_parked_and_an_unknown_chest_is_not_free()
     {
         using var game = TestGame.Start(save =>

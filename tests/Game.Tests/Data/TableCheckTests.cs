@@ -28,6 +28,8 @@ public class TableCheckTests
                 (tables => WithoutSkill(tables, EquipConstant.FIRE_STAFF, 11), "skills: the skill 火焰法杖-11 has no row"),
             ["the shield's skill without its row"] =
                 (tables => WithoutSkill(tables, EquipConstant.SHIELD, 1), "skills: the skill 盾牌-1 has no row"),
+            ["the hero's own skill without its row"] =
+                (tables => WithoutSkill(tables, NormalSkillConstant.FITNESS, 3), "skills: the skill 健体-3 has no row"),
             ["a stat that is not a number"] = (tables => tables.Stat(Pieces.Dart, ItemPropertyType.Cooling, float.NaN),
                 "equips, row 4, Cooling: the value NaN is not a number"),
         };

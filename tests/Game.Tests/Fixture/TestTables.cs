@@ -33,10 +33,11 @@ public static class TestTables
             ],
             skills =
             [
-                .. from kind in Pieces.All
-                from node in SkillMgr.skillTree.GetValueOrDefault(kind.Name) ?? []
+                .. from tree in Pieces.All.Select(kind => (Owner: kind.Name, Tree: SkillMgr.skillTree.GetValueOrDefault(kind.Name) ?? []))
+                    .Concat(SkillMgr.NormalSkillTrees())
+                from node in tree.Tree
                 where node is not null
-                select SkillRow(kind.Name, node.SkillId),
+                select SkillRow(tree.Owner, node.SkillId),
             ],
             constantDatas = [.. Enumerable.Range(1, 11).Select(id => new ConstantData { id = id })],
             cheatDatas = [new CheatData { id = 1, coin = 10 }],

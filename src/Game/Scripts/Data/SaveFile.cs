@@ -10,6 +10,8 @@ internal sealed class SaveFile(string folder)
     /// <summary>Why the file could not be loaded, if it could not. The next write first moves it aside, and fails if it cannot.</summary>
     public UnreadableSave? Unreadable { get; set; }
 
+    private bool isLeftInPlaceTold;
+
     /// <summary>Enciphers and writes the save. A failure is logged and told in the outcome, not thrown.</summary>
     public SaveWrite Write(string json)
     {
@@ -36,7 +38,24 @@ internal sealed class SaveFile(string folder)
     {
         string kept =
             Enumerable.Range(1, int.MaxValue).Select(n => $"{Path}.unreadable-{n}").First(name => !System.IO.Path.Exists(name));
-        File.Move(Path, kept, overwrite: false);
+        try
+        {
+            File.Move(Path, kept, overwrite: false);
+        }
+        catch (Exception exception)
+        {
+            // A move that may not replace links the new name first, and a file that may not be unlinked, as an
+            // immutable one, is left under both: the next try would add a name of its own.
+            if (File.Exists(Path))
+                File.Delete(kept);
+
+            // Said once: the write fails and is told as such, and each later one tries again.
+            if (!isLeftInPlaceTold)
+                Log.Warning(unreadable.LeftInPlace(exception));
+            isLeftInPlaceTold = true;
+            throw;
+        }
+
         Log.Warning(unreadable.KeptAs(kept));
         return new KeptSave(kept, unreadable.Fault);
     }

@@ -4,8 +4,8 @@ namespace Vantorglade.Game;
 
 /// <summary>
 /// Tells tables that merely parse from ones that can be played without harm to the save. A single reference that leads
-/// nowhere is not a fault here: whoever follows it logs that and goes on. A piece's skill without its row is, since the
-/// skill choice would show it as a blank card. The importer asks the same before it writes.
+/// nowhere is not a fault here: whoever follows it logs that and goes on. A skill of a piece or of the hero without its row
+/// is, since the skill choice would show it as a blank card. The importer asks the same before it writes.
 /// </summary>
 public static class TableCheck
 {
@@ -54,11 +54,14 @@ public static class TableCheck
     private static TableFault? SkillWithoutRow(ExportExcelData tables)
     {
         HashSet<string> rows = [.. tables.skills.Select(row => row.skillDictKey)];
+        IEnumerable<(string Owner, List<SkillNode?> Tree)> trees = tables.equips.Select(row => row.itemName).Distinct()
+            .Select(kind => (kind, SkillMgr.skillTree.GetValueOrDefault(kind) ?? []))
+            .Concat(SkillMgr.NormalSkillTrees());
         IEnumerable<string> named =
-            from kind in tables.equips.Select(row => row.itemName).Distinct()
-            from node in SkillMgr.skillTree.GetValueOrDefault(kind) ?? []
+            from tree in trees
+            from node in tree.Tree
             where node is not null
-            select DataMgr.GetSkillKey(kind, node.SkillId);
+            select DataMgr.GetSkillKey(tree.Owner, node.SkillId);
         return named.FirstOrDefault(key => !rows.Contains(key)) is string missing
             ? new TableFault(nameof(ExportExcelData.skills), null, null, $"the skill {missing} has no row")
             : null;

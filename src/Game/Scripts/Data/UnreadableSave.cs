@@ -21,15 +21,18 @@ internal sealed record UnreadableSave(SaveFault Fault, string Detail)
         exception.Message.ReplaceLineEndings(" "));
 
     /// <summary>The log's line once the file has been moved aside, in place of a stack trace.</summary>
-    public string KeptAs(string kept)
+    public string KeptAs(string kept) => $"{Said}; it is kept as {kept}";
+
+    /// <summary>The log's line when the file could not be moved aside, so that it stays where it is, untouched.</summary>
+    public string LeftInPlace(Exception why) => $"{Said}; it stays where it is, since it could not be moved aside: {why.Message}";
+
+    private string Said => $"读取或解密用户数据失败：{Cause} ({Detail})";
+
+    private string Cause => Fault switch
     {
-        string cause = Fault switch
-        {
-            SaveFault.Damaged => "the save is damaged",
-            SaveFault.Foreign => "the save was written on another computer, or is damaged",
-            SaveFault.Denied => "access to the save is denied",
-            _ => "the save could not be read from the disk",
-        };
-        return $"读取或解密用户数据失败：{cause} ({Detail}); it is kept as {kept}";
-    }
+        SaveFault.Damaged => "the save is damaged",
+        SaveFault.Foreign => "the save was written on another computer, or is damaged",
+        SaveFault.Denied => "access to the save is denied",
+        _ => "the save could not be read from the disk",
+    };
 }

@@ -38,6 +38,16 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
         RecoveryPotion.InitSkillTree();
     }
 
+    /// <summary>
+    /// The hero's own skills join <see cref="skillTree"/> only with the first challenge; these are the same trees, for a
+    /// reader who must not wait for that.
+    /// </summary>
+    public static IEnumerable<(string Owner, List<SkillNode?> Tree)> NormalSkillTrees() =>
+    [
+        (NormalSkillConstant.BLADE, Blade.NewSkillTree()), (NormalSkillConstant.FITNESS, Fitness.NewSkillTree()),
+        (NormalSkillConstant.HEAL, Heal.NewSkillTree()), (NormalSkillConstant.SHIELDING, Shielding.NewSkillTree()),
+    ];
+
     public void InitChallenageData()
     {
         InitWeaponSkillData();

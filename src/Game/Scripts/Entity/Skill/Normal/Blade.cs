@@ -5,7 +5,10 @@ public sealed class Blade : NormalSkill
 {
     public static readonly string uuid = Rng.NewGuid();
 
-    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.BLADE] = SkillNode.Tree([[], [1]]);
+    /// <summary>A new copy of the skill tree, which the table check reads too.</summary>
+    public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[], [1]]);
+
+    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.BLADE] = NewSkillTree();
 
     public static bool ArePreconditionsMet(int skillId) => true;
 

@@ -15,8 +15,10 @@ public static class Fitness
         [5] = (0.6f, 1.0f),
     };
 
-    public static void InitSkillTree() =>
-        SkillMgr.skillTree[NormalSkillConstant.FITNESS] = SkillNode.Tree([[], [1], [2], [3], [4]]);
+    /// <summary>A new copy of the skill tree, which the table check reads too.</summary>
+    public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[], [1], [2], [3], [4]]);
+
+    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.FITNESS] = NewSkillTree();
 
     public static bool ArePreconditionsMet(int skillId) =>
         SkillValues.GetValueOrDefault(skillId).Threshold <= ActorMgr.Instance.hero.HealthShare;

@@ -5,7 +5,10 @@ public sealed class Heal : NormalSkill
 {
     public static readonly string uuid = Rng.NewGuid();
 
-    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.HEAL] = SkillNode.Tree([[]]);
+    /// <summary>A new copy of the skill tree, which the table check reads too.</summary>
+    public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[]]);
+
+    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.HEAL] = NewSkillTree();
 
     public static bool ArePreconditionsMet(int skillId) => Hero.HealthShare < 0.4f;
 

@@ -5,7 +5,10 @@ public sealed class Shielding : NormalSkill
 {
     public static readonly string uuid = Rng.NewGuid();
 
-    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.SHIELDING] = SkillNode.Tree([[]]);
+    /// <summary>A new copy of the skill tree, which the table check reads too.</summary>
+    public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[]]);
+
+    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.SHIELDING] = NewSkillTree();
 
     public static bool ArePreconditionsMet(int skillId) => Hero.actorProperty.Shield == 0;
 
