@@ -22,6 +22,9 @@ brightness() { timeout 10 import -silent -window "$window" -format '%[fx:int(100
 is_dimmed_from() { (($(brightness) < $1 - 5)); }
 is_lit_as() { (($(brightness) >= $1 - 2)); }
 
+# What the window asks of the window manager: 360 x 640 at least, a third of the canvas, where every text still reads.
+asks_for_its_smallest_size() { xprop -id "$window" WM_NORMAL_HINTS | grep -q 'minimum size: 360 by 640$'; }
+
 letterboxes_when_forced_smaller() {
     local lit
     eventually has_logged "Showing the scene Battle" && xdotool windowsize "$window" 200 250 &&
@@ -286,6 +289,8 @@ check "keeps a win that is killed while its dialog shows" keeps_a_win_that_is_ki
 check "wins the first level" wins_the_first_level
 check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
+check_unless_windows "Wine would hold the picture at a smallest size in a frame dragged below it, so there the game asks none" \
+    "asks for a window of 360 x 640 at least" asks_for_its_smallest_size
 check "letterboxes whole, and points there, in a window forced below its smallest size" letterboxes_when_forced_smaller
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
 in_a_second_folder checks_of_a_held_piece

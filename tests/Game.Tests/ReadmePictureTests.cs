@@ -8,9 +8,9 @@ public sealed class ReadmePictureTests
     [Fact]
     public void The_readme_picture_may_differ_by_antialiasing_but_not_by_what_it_shows()
     {
-        using SKBitmap today = Picture("Temporary Backpack");
+        using SKBitmap today = Picture("Temporary Backpack 10 / 10");
 
-        using (SKBitmap rounded = Picture("Temporary Backpack"))
+        using (SKBitmap rounded = Picture("Temporary Backpack 10 / 10"))
         {
             // Another processor's instructions round a level or a few elsewhere, and a pixel here and there more.
             var random = new Random(7);
@@ -19,7 +19,7 @@ public sealed class ReadmePictureTests
                 for (int x = 0; x < rounded.Width; x++)
                 {
                     SKColor pixel = rounded.GetPixel(x, y);
-                    int off = random.Next(30_000) == 0 ? 90 : random.Next(-12, 13);
+                    int off = random.Next(300_000) == 0 ? 90 : random.Next(-12, 13);
                     rounded.SetPixel(x, y, new SKColor(Level(pixel.Red + off), Level(pixel.Green - off), pixel.Blue, pixel.Alpha));
                 }
             }
@@ -27,8 +27,11 @@ public sealed class ReadmePictureTests
             Assert.Null(ReadmePicture.Difference(today, rounded));
         }
 
-        using (SKBitmap stale = Picture("Temp Bag"))
-            Assert.Contains("differ by more than antialiasing", ReadmePicture.Difference(stale, today));
+        foreach (string stale in (string[])["Temp Bag 10 / 10", "Temporary Backpack 10 / 1"])
+        {
+            using SKBitmap picture = Picture(stale);
+            Assert.Contains("differ by more than antialiasing", ReadmePicture.Difference(picture, today));
+        }
 
         using (SKBitmap narrower = new(400, 720))
             Assert.Contains("400 x 720", ReadmePicture.Difference(narrower, today));
@@ -43,7 +46,7 @@ public sealed class ReadmePictureTests
         using var canvas = new SKCanvas(picture);
         using var paint = new SKPaint { Color = new SKColor(0x3e, 0x8e, 0xe6), IsAntialias = true };
         canvas.Clear(SKColors.White);
-        canvas.DrawRoundRect(new SKRect(40, 600, 200, 650), 12, 12, paint);
+        canvas.DrawRoundRect(new SKRect(40, 600, 330, 650), 12, 12, paint);
         using var font = new SKFont(SKTypeface.Default, 18);
         paint.Color = SKColors.White;
         canvas.DrawText(text, 52, 632, SKTextAlign.Left, font, paint);

@@ -16,8 +16,11 @@ public static class ReadmePicture
     /// <summary>A channel this far off is antialiasing: an edge a fraction of a pixel elsewhere, or rounding.</summary>
     private const int Antialiasing = 16;
 
-    /// <summary>One pixel in ten thousand may be off by more, as where a glyph's edge moves by a pixel.</summary>
-    private const double StraysAllowed = 1e-4;
+    /// <summary>
+    /// One pixel in a hundred thousand may be off by more, as where a rounding tips an edge over; a changed digit
+    /// in the smallest label moves a hundred.
+    /// </summary>
+    private const double StraysAllowed = 1e-5;
 
     private static readonly string[] Screens =
         ["English/start-up", "English/temporary-backpack", "English/boss-wave", "Chinese/skill-choice"];

@@ -127,7 +127,8 @@ public sealed class ScreenTour(LanguageEnum language, Action<string, GameDriver>
 
         FightUntil(() => game.IsChoosingSkill);
         Look("skill-choice");
-        FightUntil(() => game.Enemies.Any(IsBossInView));
+        // Once the wave's ticker has gone by, which a still picture would show cut off at the edge.
+        FightUntil(() => game.Enemies.Any(IsBossInView) && !HeadlessHost.IsShown("ScrollTipUI"));
         look("boss-wave", game);
         FightUntil(() => game.Tip is not null);
         Look("result");
