@@ -109,6 +109,21 @@ public class SaveTests
     }
 
     [Fact]
+    public void A_folder_that_stands_where_the_save_goes_is_named_so_in_the_log_and_the_tip()
+    {
+        using var game = TestGame.Launch(save => save.Coins(500));
+        File.Delete(game.SavePath);
+        Directory.CreateDirectory(game.SavePath);
+
+        game.RunUntil(() => game.IsLoaded);
+        Worker.WaitForQueue();
+        game.Frame();
+
+        Assert.Equal([$"A folder stands where the save goes: {game.SavePath}"], game.Lines(LogLevel.Warning));
+        Assert.Equal($"The game cannot save: a folder stands where the save goes.\nFolder:\n{game.SavePath}", game.Tip);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_its_cause_logged_once()
     {
         using var game = TestGame.Launch(save => save.Coins(500));

@@ -53,7 +53,8 @@ public sealed partial class DataMgr
         string path = SaveFile.Path;
         if (!File.Exists(path))
         {
-            Log.Warning("用户数据文件不存在！");
+            // The first write tells the player of a folder that stands in the save's place.
+            Log.Warning(Directory.Exists(path) ? $"A folder stands where the save goes: {path}" : "用户数据文件不存在！");
             return;
         }
 
