@@ -43,10 +43,11 @@ public readonly record struct BlitQuad(PixelBuffer Source, SKRect From, Matrix3x
 /// <summary>
 /// Draws pictures, filtered, tinted and blended over what is there, eight pixels at a time. On the processor, Skia
 /// takes about three times as long for a picture that is turned, skewed or tinted, and twice as long for one that
-/// falls on whole pixels; an upright one in its own colours elsewhere it draws sooner (<see cref="Outpaces"/>). A
-/// pixel is covered where its centre lies within the quad, and each is sampled at its centre between the four nearest
-/// texels of the source, whose edges are held beyond it, and rounded at each step, as Skia does: the two differ by a
-/// level of a channel, even under a hundred layers, and where an edge passes within a hair of a pixel's centre.
+/// falls on whole pixels; an upright one in its own colours elsewhere it draws as soon or sooner
+/// (<see cref="Outpaces"/>). A pixel is covered where its centre lies within the quad, and each is sampled at its
+/// centre between the four nearest texels of the source, whose edges are held beyond it, and rounded at each step,
+/// as Skia does: the two differ by a level of a channel, even under a hundred layers, and where an edge passes within
+/// a hair of a pixel's centre.
 /// </summary>
 public static unsafe class SpriteBlitter
 {
@@ -60,8 +61,8 @@ public static unsafe class SpriteBlitter
     public static bool IsSupported => Avx2.IsSupported && SKImageInfo.PlatformColorType == SKColorType.Bgra8888;
 
     /// <summary>
-    /// Whether the quad is drawn sooner here than by Skia, which takes about half as long for an upright picture in
-    /// its own colours that does not fall on whole pixels.
+    /// Whether the quad is drawn sooner here than by Skia, which draws an upright picture in its own colours that
+    /// does not fall on whole pixels as soon or sooner, with its own coarser filtering.
     /// </summary>
     public static bool Outpaces(in BlitQuad quad) =>
         quad.ToPixels is not { M12: 0, M21: 0 } || quad.Tint.WithAlpha(255) != SKColors.White || FallsOnPixels(quad, out _);
