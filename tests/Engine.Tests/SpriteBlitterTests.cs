@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Vantorglade.Engine.Tests;
 
-/// <summary>Blitted, a picture looks as Skia draws it: within a level or two, and differing only on the odd edge pixel.</summary>
+/// <summary>
+/// Blitted, a picture looks as Skia draws it: within a level or two, and differing only on the odd edge pixel. The
+/// pictures that Skia draws sooner are left to it.
+/// </summary>
 public sealed class SpriteBlitterTests
 {
     private static readonly SKSizeI TargetSize = new(160, 120);
@@ -46,15 +49,22 @@ public sealed class SpriteBlitterTests
         using SKBitmap expected = Background(), actual = Background(), plain = Background();
         using (var canvas = new SKCanvas(expected))
         using (SKImage image = SKImage.FromPixels(page.PeekPixels()))
-        using (SKColorFilter? filter = tint.WithAlpha(255) == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate))
-        using (var paint = new SKPaint { Color = SKColors.White.WithAlpha(tint.Alpha), ColorFilter = filter })
-        {
-            canvas.ClipRect(clip);
-            canvas.SetMatrix(new SKMatrix(toPixels.M11, toPixels.M21, toPixels.M31, toPixels.M12, toPixels.M22, toPixels.M32, 0, 0, 1));
-            canvas.DrawImage(image, from, from, new SKSamplingOptions(SKFilterMode.Linear), paint);
-        }
+            SkiaDraws(canvas, image, from, toPixels, tint, clip);
 
-        SpriteBlitter.Draw(new PixelBuffer(actual.GetPixels(), actual.RowBytes, TargetSize), clip, new BlitQuad(source, from, toPixels, tint));
+        // Skia draws an upright picture in its own colours sooner, unless it falls on whole pixels.
+        var quad = new BlitQuad(source, from, toPixels, tint);
+        bool isSkias = name is "shrunk between pixels" or "faded upright" or "stretched from between texels" or "enlarged";
+        Assert.Equal(!isSkias, SpriteBlitter.Outpaces(quad));
+        if (isSkias)
+        {
+            using var canvas = new SKCanvas(actual);
+            using SKImage image = SKImage.FromPixels(page.PeekPixels());
+            SkiaDraws(canvas, image, from, toPixels, tint, clip);
+        }
+        else
+        {
+            SpriteBlitter.Draw(new PixelBuffer(actual.GetPixels(), actual.RowBytes, TargetSize), clip, quad);
+        }
 
         ReadOnlySpan<uint> want = Pixels(expected), got = Pixels(actual), before = Pixels(plain);
         int covered = 0, apart = 0, untouched = 0;
@@ -71,6 +81,62 @@ public sealed class SpriteBlitterTests
         Assert.Equal(0, untouched);
         Assert.True(covered > 200, $"Skia covered only {covered} pixels.");
         Assert.True(apart <= 2 + covered / 100, $"{apart} of {covered} pixels differ by more than 3.");
+    }
+
+    /// <summary>
+    /// A level lost in each of many layers adds up to a darker picture than Skia's: over a crowd of translucent,
+    /// tinted pictures, each pixel still comes out within two levels of Skia's.
+    /// </summary>
+    [Fact]
+    public void A_stack_of_translucent_pictures_looks_as_Skia_draws_it()
+    {
+        Assert.SkipUnless(SpriteBlitter.IsSupported, "This processor has no AVX2.");
+        const int Layers = 120;
+        var random = new Random(7);
+        using SKBitmap page = Framed();
+        var source = new PixelBuffer(page.GetPixels(), page.RowBytes, page.Info.Size);
+        SKRect from = SKRect.Create(page.Width, page.Height);
+        using SKBitmap expected = Background(), actual = Background();
+        var target = new PixelBuffer(actual.GetPixels(), actual.RowBytes, TargetSize);
+        using (var canvas = new SKCanvas(expected))
+        using (SKImage image = SKImage.FromPixels(page.PeekPixels()))
+        {
+            for (int layer = 0; layer < Layers; layer++)
+            {
+                // Never upright, so that every picture takes the blitter; all of them over the middle of the target.
+                float degrees = 5 + random.NextSingle() * 80 + 90 * random.Next(4);
+                Matrix3x2 toPixels = Turned(degrees, 0.8f + random.NextSingle() * 1.6f, 0.8f + random.NextSingle() * 1.6f)
+                    * Matrix3x2.CreateTranslation(random.NextSingle() * 30 - 15, random.NextSingle() * 20 - 10);
+                var tint = new SKColor(
+                    (byte)random.Next(120, 256), (byte)random.Next(120, 256), (byte)random.Next(120, 256), (byte)random.Next(60, 230));
+                if (layer % 3 == 0)
+                    tint = SKColors.White.WithAlpha(tint.Alpha);
+
+                SkiaDraws(canvas, image, from, toPixels, tint, Whole);
+                SpriteBlitter.Draw(target, Whole, new BlitQuad(source, from, toPixels, tint));
+            }
+        }
+
+        ReadOnlySpan<uint> want = Pixels(expected), got = Pixels(actual);
+        int worst = 0, at = 0;
+        for (int i = 0; i < want.Length; i++)
+        {
+            int distance = Distance(want[i], got[i]);
+            (worst, at) = distance > worst ? (distance, i) : (worst, at);
+        }
+
+        Assert.True(worst <= 2, $"The pixel at ({at % TargetSize.Width}, {at / TargetSize.Width}) differs by {worst} levels.");
+    }
+
+    private static void SkiaDraws(SKCanvas canvas, SKImage image, SKRect from, Matrix3x2 toPixels, SKColor tint, SKRectI clip)
+    {
+        using SKColorFilter? filter = tint.WithAlpha(255) == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(tint.Alpha), ColorFilter = filter };
+        canvas.Save();
+        canvas.ClipRect(clip);
+        canvas.SetMatrix(new SKMatrix(toPixels.M11, toPixels.M21, toPixels.M31, toPixels.M12, toPixels.M22, toPixels.M32, 0, 0, 1));
+        canvas.DrawImage(image, from, from, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        canvas.Restore();
     }
 
     private static SKRectI Whole => SKRectI.Create(TargetSize);
@@ -94,6 +160,18 @@ public sealed class SpriteBlitterTests
         paint.Color = SKColors.White;
         canvas.DrawRect(12, 28, 6, 6, paint);
         return page;
+    }
+
+    /// <summary>The page within a clear margin two texels wide, as the game's pictures have one.</summary>
+    private static SKBitmap Framed()
+    {
+        using SKBitmap page = Page();
+        var framed = new SKBitmap(new SKImageInfo(page.Width + 4, page.Height + 4, SKColorType.Bgra8888, SKAlphaType.Premul));
+        framed.Erase(SKColors.Transparent);
+        using var canvas = new SKCanvas(framed);
+        using (SKImage image = SKImage.FromBitmap(page))
+            canvas.DrawImage(image, 2, 2, SKSamplingOptions.Default);
+        return framed;
     }
 
     private static SKBitmap Background()

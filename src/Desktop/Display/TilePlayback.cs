@@ -15,8 +15,14 @@ public sealed class TilePlayback : IDisposable
 
     private readonly Thread[] painters;
     private readonly SKSurface?[] surfaces;
-    private readonly SemaphoreSlim start = new(0);
-    private readonly ManualResetEventSlim finished = new(initialState: true);
+
+    /// <summary>
+    /// One for each thread, which blocks at once rather than spinning first: a thread that spins while it waits for a
+    /// frame that is milliseconds away burns a core for nothing, and on a quiet machine it has the core to burn.
+    /// </summary>
+    private readonly ManualResetEventSlim[] go;
+
+    private readonly ManualResetEventSlim finished = new(initialState: true, spinCount: 0);
     private readonly List<Job> jobs = [];
     private List<int> endingAbove = [];
     private List<int> endingHere = [];
@@ -31,6 +37,7 @@ public sealed class TilePlayback : IDisposable
     {
         surfaces = new SKSurface?[threads];
         busyTicks = new long[threads];
+        go = [.. Enumerable.Range(0, threads).Select(_ => new ManualResetEventSlim(initialState: false, spinCount: 0))];
         painters = [.. Enumerable.Range(0, threads).Select(index => new Thread(() => Paint(index))
         {
             IsBackground = true,
@@ -85,7 +92,10 @@ public sealed class TilePlayback : IDisposable
 
         finished.Reset();
         busyPainters = painting;
-        start.Release(painting);
+
+        // The same threads each frame, so that the rest sleep on.
+        for (int i = 0; i < painting; i++)
+            go[i].Set();
     }
 
     /// <summary>Returns once the frame begun last is painted, if any is.</summary>
@@ -99,14 +109,18 @@ public sealed class TilePlayback : IDisposable
     {
         Finish();
         isDisposed = true;
-        start.Release(painters.Length);
+        foreach (ManualResetEventSlim each in go)
+            each.Set();
+
         foreach (Thread painter in painters)
             painter.Join();
 
         foreach (SKSurface? surface in surfaces)
             Drop(surface);
 
-        start.Dispose();
+        foreach (ManualResetEventSlim each in go)
+            each.Dispose();
+
         finished.Dispose();
     }
 
@@ -181,7 +195,8 @@ public sealed class TilePlayback : IDisposable
     {
         while (true)
         {
-            start.Wait();
+            go[index].Wait();
+            go[index].Reset();
             if (isDisposed)
                 return;
 
@@ -204,8 +219,7 @@ public sealed class TilePlayback : IDisposable
             canvas.Restore();
         }
 
-        // Added, since a thread that finished early may take the next one's turn as well, and find nothing left.
-        busyTicks[surface] += Stopwatch.GetTimestamp() - began;
+        busyTicks[surface] = Stopwatch.GetTimestamp() - began;
     }
 
     private static void Drop(SKSurface? surface)

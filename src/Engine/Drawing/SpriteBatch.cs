@@ -122,18 +122,19 @@ internal sealed class SpriteBatch(ColorFilters filters) : IDisposable
     {
         if (isBlitting && shade == Shade.None && pixels is PixelBuffer readable)
         {
-            if (count > 0)
-                Flush();
-
             var sourceToTarget = new Matrix3x2(
                 target.Width / source.Width, 0, 0, target.Height / source.Height,
                 target.Left - source.Left * target.Width / source.Width, target.Top - source.Top * target.Height / source.Height);
-            if (run is null)
-                run = spare.Count > 0 ? spare.Pop() : new SpriteRun();
-
             var quad = new BlitQuad(readable, source, sourceToTarget * toPixels, tint);
-            run.Add(IsUpright(toPixels) ? quad with { Placed = Placed(target, toPixels) } : quad, image);
-            return;
+            if (SpriteBlitter.Outpaces(quad))
+            {
+                if (count > 0)
+                    Flush();
+
+                run ??= spare.Count > 0 ? spare.Pop() : new SpriteRun();
+                run.Add(IsUpright(toPixels) ? quad with { Placed = Placed(target, toPixels) } : quad, image);
+                return;
+            }
         }
 
         Flush();

@@ -43,9 +43,11 @@ public readonly record struct BlitQuad(PixelBuffer Source, SKRect From, Matrix3x
 /// <summary>
 /// Draws pictures, filtered, tinted and blended over what is there, eight pixels at a time. On the processor, Skia
 /// takes about three times as long for a picture that is turned, skewed or tinted, and twice as long for one that
-/// is not. A pixel is covered where its centre lies within the quad, and each is sampled at its centre between the
-/// four nearest texels of the source, whose edges are held beyond it, as Skia does: the two differ by a level or
-/// two of a channel, and where an edge passes within a hair of a pixel's centre.
+/// falls on whole pixels; an upright one in its own colours elsewhere it draws as soon or sooner
+/// (<see cref="Outpaces"/>). A pixel is covered where its centre lies within the quad, and each is sampled at its
+/// centre between the four nearest texels of the source, whose edges are held beyond it, and rounded at each step,
+/// as Skia does: the two differ by a level of a channel, even under a hundred layers, and where an edge passes within
+/// a hair of a pixel's centre.
 /// </summary>
 public static unsafe class SpriteBlitter
 {
@@ -57,6 +59,13 @@ public static unsafe class SpriteBlitter
 
     /// <summary>Where the processor lacks the instructions, or keeps its pixels in another order, Skia draws.</summary>
     public static bool IsSupported => Avx2.IsSupported && SKImageInfo.PlatformColorType == SKColorType.Bgra8888;
+
+    /// <summary>
+    /// Whether the quad is drawn sooner here than by Skia, which draws an upright picture in its own colours that
+    /// does not fall on whole pixels as soon or sooner, with its own coarser filtering.
+    /// </summary>
+    public static bool Outpaces(in BlitQuad quad) =>
+        quad.ToPixels is not { M12: 0, M21: 0 } || quad.Tint.WithAlpha(255) != SKColors.White || FallsOnPixels(quad, out _);
 
     /// <summary>Draws the part of <paramref name="quad"/> that lies within <paramref name="clip"/> and nothing else.</summary>
     public static void Draw(in PixelBuffer target, SKRectI clip, in BlitQuad quad)
@@ -86,7 +95,7 @@ public static unsafe class SpriteBlitter
         }
 
         bool isUpright = quad.ToPixels is { M12: 0, M21: 0 };
-        var sampler = new Sampler(quad.Source, isUpright && quad.Tint.WithAlpha(255) == SKColors.White);
+        var sampler = new Sampler(quad.Source);
         SKRect from = quad.From;
         if (isUpright)
             bounds.Intersect(Covered(quad.Placed ?? Mapped(from, quad.ToPixels)));
@@ -188,28 +197,29 @@ public static unsafe class SpriteBlitter
         return true;
     }
 
-    /// <summary>What each channel is multiplied by, in 256ths, as blue and red, then green and alpha, pair up in a pixel.</summary>
+    /// <summary>
+    /// What each channel is multiplied by, in 255ths: first by the opacity, then by the tint's colour, as blue and red,
+    /// then green and alpha, pair up in a pixel.
+    /// </summary>
     private readonly struct Colour
     {
+        public readonly Vector256<ushort> Opacity;
         public readonly Vector256<ushort> BlueRed;
         public readonly Vector256<ushort> GreenAlpha;
-        public readonly bool IsPlain;
+        public readonly bool IsOpaque;
+        public readonly bool IsTinted;
 
         public Colour(SKColor tint)
         {
-            int alpha = Scale(tint.Alpha);
-            int blue = Scale(tint.Blue) * alpha >> 8, green = Scale(tint.Green) * alpha >> 8, red = Scale(tint.Red) * alpha >> 8;
-            BlueRed = Vector256.Create((uint)(blue | red << 16)).AsUInt16();
-            GreenAlpha = Vector256.Create((uint)(green | alpha << 16)).AsUInt16();
-            IsPlain = tint == SKColors.White;
+            Opacity = Vector256.Create((ushort)tint.Alpha);
+            BlueRed = Vector256.Create((uint)(tint.Blue | tint.Red << 16)).AsUInt16();
+            GreenAlpha = Vector256.Create((uint)(tint.Green | 255 << 16)).AsUInt16();
+            IsOpaque = tint.Alpha == 255;
+            IsTinted = tint.WithAlpha(255) != SKColors.White;
         }
-
-        /// <summary>0 to 255 as 0 to 256.</summary>
-        private static int Scale(byte value) => value + (value >> 7);
     }
 
-    /// <param name="isCoarse">Weighs texels in 16ths, as Skia does for an upright picture in its own colours.</param>
-    private readonly struct Sampler(PixelBuffer source, bool isCoarse)
+    private readonly struct Sampler(PixelBuffer source)
     {
         private static readonly Vector256<int> Lanes = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
         private static readonly Vector256<uint> EvenBytes = Vector256.Create(0x00FF00FFu);
@@ -218,7 +228,6 @@ public static unsafe class SpriteBlitter
         private readonly Vector256<int> rowTexels = Vector256.Create(source.RowBytes / 4);
         private readonly Vector256<int> lastColumn = Vector256.Create(source.Size.Width - 1);
         private readonly Vector256<int> lastRow = Vector256.Create(source.Size.Height - 1);
-        private readonly Vector256<uint> weightBits = Vector256.Create(isCoarse ? 0xF0u : 0xFFu);
 
         /// <summary>Blends pixels from <paramref name="left"/> to before <paramref name="right"/>; u and v are in 2^32nds of a texel.</summary>
         public void Row(uint* row, int left, int right, long u, long du, long v, long dv, in Colour colour)
@@ -250,10 +259,17 @@ public static unsafe class SpriteBlitter
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static void Blend(uint* pixels, int count, Vector256<ushort> blueRed, Vector256<ushort> greenAlpha, in Colour colour)
         {
-            if (!colour.IsPlain)
+            // Each step rounded as Skia rounds it: a level lost in each of many layers adds up.
+            if (!colour.IsOpaque)
             {
-                blueRed = (blueRed * colour.BlueRed) >>> 8;
-                greenAlpha = (greenAlpha * colour.GreenAlpha) >>> 8;
+                blueRed = Scaled(blueRed * colour.Opacity);
+                greenAlpha = Scaled(greenAlpha * colour.Opacity);
+            }
+
+            if (colour.IsTinted)
+            {
+                blueRed = Rounded(blueRed * colour.BlueRed);
+                greenAlpha = Rounded(greenAlpha * colour.GreenAlpha);
             }
 
             Vector256<uint> live = Vector256.GreaterThan(Vector256.Create(count), Lanes).AsUInt32();
@@ -277,16 +293,28 @@ public static unsafe class SpriteBlitter
             Vector256<uint> bottomLeft = Avx2.GatherVector256(texels, below + left, 4).AsUInt32();
             Vector256<uint> bottomRight = Avx2.GatherVector256(texels, below + right, 4).AsUInt32();
 
-            // Each weight in both halves of its lane, in 256ths.
-            Vector256<uint> fx = (us.AsUInt32() >>> 8) & weightBits, fy = (vs.AsUInt32() >>> 8) & weightBits;
-            Vector256<ushort> toRight = (fx | fx << 16).AsUInt16(), toLeft = Vector256.Create((ushort)256) - toRight;
-            Vector256<ushort> toBelow = (fy | fy << 16).AsUInt16(), toAbove = Vector256.Create((ushort)256) - toBelow;
-            Vector256<ushort> top = Lerp(Even(topLeft), Even(topRight), toLeft, toRight);
-            Vector256<ushort> bottom = Lerp(Even(bottomLeft), Even(bottomRight), toLeft, toRight);
-            Vector256<ushort> blueRed = Lerp(top, bottom, toAbove, toBelow);
-            top = Lerp(Odd(topLeft), Odd(topRight), toLeft, toRight);
-            bottom = Lerp(Odd(bottomLeft), Odd(bottomRight), toLeft, toRight);
-            return (blueRed, Lerp(top, bottom, toAbove, toBelow));
+            // Each weight in both halves of its lane, in 32768ths.
+            Vector256<uint> fx = (us.AsUInt32() & Vector256.Create(0xFFFFu)) >>> 1, fy = (vs.AsUInt32() & Vector256.Create(0xFFFFu)) >>> 1;
+            Vector256<short> toRight = (fx | fx << 16).AsInt16(), toBelow = (fy | fy << 16).AsInt16();
+            Vector256<ushort> top = Across(Even(topLeft), Even(topRight), toRight);
+            Vector256<ushort> bottom = Across(Even(bottomLeft), Even(bottomRight), toRight);
+            Vector256<ushort> blueRed = Down(top, bottom, toBelow);
+            top = Across(Odd(topLeft), Odd(topRight), toRight);
+            bottom = Across(Odd(bottomLeft), Odd(bottomRight), toRight);
+            return (blueRed, Down(top, bottom, toBelow));
+        }
+
+        /// <summary>Between texels of a row, in 128ths of a level, so that the sample is rounded only once, at the end.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector256<ushort> Across(Vector256<ushort> left, Vector256<ushort> right, Vector256<short> toRight) =>
+            (left << 7) + Avx2.MultiplyHighRoundScale(((right - left) << 7).AsInt16(), toRight).AsUInt16();
+
+        /// <summary>Between two rows in 128ths of a level, to whole levels, rounded to the nearest.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector256<ushort> Down(Vector256<ushort> top, Vector256<ushort> bottom, Vector256<short> toBottom)
+        {
+            Vector256<short> step = Avx2.MultiplyHighRoundScale((bottom - top).AsInt16(), toBottom);
+            return (top + step.AsUInt16() + Vector256.Create((ushort)64)) >>> 7;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -295,9 +323,20 @@ public static unsafe class SpriteBlitter
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static Vector256<ushort> Odd(Vector256<uint> pixels) => ((pixels >>> 8) & EvenBytes).AsUInt16();
 
+        /// <summary>
+        /// Products of two channels, each at most 255 x 255, in 255ths as Skia divides them for an opacity and a
+        /// blend: (p + 255) / 256, within a level of the nearest, and on average as near as rounding.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static Vector256<ushort> Lerp(Vector256<ushort> a, Vector256<ushort> b, Vector256<ushort> toA, Vector256<ushort> toB) =>
-            (a * toA + b * toB) >>> 8;
+        private static Vector256<ushort> Scaled(Vector256<ushort> products) => (products + Vector256.Create((ushort)255)) >>> 8;
+
+        /// <summary>Products of two channels, each at most 255 x 255, in 255ths rounded to the nearest, as Skia tints.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector256<ushort> Rounded(Vector256<ushort> products)
+        {
+            Vector256<ushort> half = products + Vector256.Create((ushort)128);
+            return (half + (half >>> 8)) >>> 8;
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static Vector256<int> Clamp(Vector256<int> value, Vector256<int> most) =>
@@ -307,11 +346,11 @@ public static unsafe class SpriteBlitter
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static Vector256<uint> Over(Vector256<ushort> blueRed, Vector256<ushort> greenAlpha, Vector256<uint> under)
         {
-            Vector256<uint> clear = Vector256.Create(256u) - (greenAlpha.AsUInt32() >>> 16);
+            Vector256<uint> clear = Vector256.Create(255u) - (greenAlpha.AsUInt32() >>> 16);
             Vector256<ushort> keep = (clear | clear << 16).AsUInt16();
             Vector256<ushort> limit = Vector256.Create((ushort)255);
-            Vector256<ushort> evens = Vector256.Min(blueRed + ((Even(under) * keep) >>> 8), limit);
-            Vector256<ushort> odds = Vector256.Min(greenAlpha + ((Odd(under) * keep) >>> 8), limit);
+            Vector256<ushort> evens = Vector256.Min(blueRed + Scaled(Even(under) * keep), limit);
+            Vector256<ushort> odds = Vector256.Min(greenAlpha + Scaled(Odd(under) * keep), limit);
             return evens.AsUInt32() | odds.AsUInt32() << 8;
         }
     }
