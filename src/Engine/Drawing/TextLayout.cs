@@ -139,10 +139,10 @@ internal sealed class TextLayout
 
     /// <summary>
     /// Where the line should end instead, so that the last line of its paragraph is neither one Chinese character, with the
-    /// punctuation around it, nor one word, with the punctuation that goes with it, nor, after Chinese, free of Chinese
-    /// characters, as a number alone ("20%。"). The line gives its last piece if the last line then fits: to a character
-    /// or to a line after Chinese, any piece; to a word, a word, and only if the line keeps two words, so that it does not
-    /// become a lone word itself.
+    /// punctuation around it, nor one word, with the punctuation and the number that go with it ("0.5 s.", "level 2"),
+    /// nor, after Chinese, free of Chinese characters, as a number alone ("20%。"). The line gives its last piece if the
+    /// last line then fits: to a character or to a line after Chinese, any piece; to a word, a word, and only if the line
+    /// keeps two words, so that it does not become a lone word itself.
     /// </summary>
     private int WithoutWidow(int start, int next, float maxWidth)
     {
@@ -165,7 +165,7 @@ internal sealed class TextLayout
 
         (int alphanumerics, bool isChinese) = Count(next, end);
         bool givesChinese = Count(given, next).IsChinese;
-        bool isLone = isChinese ? alphanumerics == 1 : givesChinese || (!HasSpace(next, end) && HasSpace(start, given));
+        bool isLone = isChinese ? alphanumerics == 1 : givesChinese || HasSpace(start, given);
         return isLone && WidthOf(given, end) <= maxWidth + 1e-3f ? given : next;
     }
 
