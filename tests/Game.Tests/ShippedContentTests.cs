@@ -106,13 +106,14 @@ public sealed partial class ShippedContentTests
         ShowEveryPieceAndSkill(language, () => misset.AddRange(MissetTexts()));
 
         // The code's other texts are mostly tips; the tour has shown its captions in their places. The save's tips end in
-        // a folder, here the shortest there could be.
+        // a folder, here the shortest there could be. The paths of the panels' objects are no texts.
         using GameDriver game = GameDriver.Boot(new HostOptions());
         game.Save.language = language;
+        IEnumerable<string> texts = StringLiterals().Where(text => !ObjectPath().IsMatch(text));
         IEnumerable<string> tips = language == LanguageEnum.Chinese
-            ? StringLiterals().Where(text => text.Any(IsChinese))
+            ? texts.Where(text => text.Any(IsChinese))
                 .Concat(Data.levelsDict.Values.Select(row => $"恭喜通过关卡 {row.levelName}！"))
-            : StringLiterals().Where(text => text.Contains(' ') && !text.Contains('{') && !text.Any(IsChinese))
+            : texts.Where(text => text.Contains(' ') && !text.Contains('{') && !text.Any(IsChinese))
                 .Concat(Data.levelsDict.Values.Select(row => $"Congratulations on passing level {row.levelName}!"));
         Assert.Contains(language == LanguageEnum.Chinese ? "体力不够" : "Not enough stamina", tips);
         foreach (string tip in tips)
@@ -163,8 +164,9 @@ public sealed partial class ShippedContentTests
 
     /// <summary>
     /// Labels whose lines part what reads as one unit, and the first fault of each: closing punctuation at the start of a
-    /// line, opening punctuation at its end, a number apart from its unit or from the word that names it, and a last line
-    /// that holds one Chinese character, or one word where the line above could spare one.
+    /// line, opening punctuation at its end, a number apart from the word after it or from the word that names it, and a
+    /// last line that holds one Chinese character, or none after a line with more, or one word where the line above could
+    /// spare one.
     /// </summary>
     private static IEnumerable<string> MissetTexts() =>
         from each in Scene.Roots.SelectMany(root => root.Descendants())
@@ -181,8 +183,8 @@ public sealed partial class ShippedContentTests
         {
             if (ClosingMarks.Contains(below[0]) || OpeningMarks.Contains(above[^1]))
                 return "punctuation at a line's edge";
-            if (NumberAtEnd().IsMatch(above) && Unit().IsMatch(below))
-                return "a number apart from its unit";
+            if (NumberAtEnd().IsMatch(above) && WordOrSign().IsMatch(below))
+                return "a number apart from the word or the sign after it";
             if (NamingWord().IsMatch(above) && char.IsDigit(below[0]))
                 return "a number apart from the word that names it";
         }
@@ -190,7 +192,12 @@ public sealed partial class ShippedContentTests
         if (lines.Length < 2)
             return null;
         if (lines.Any(line => line.Any(IsChinese)))
-            return IsLoneCharacter(lines[^1].TrimStart(OpeningMarks.ToCharArray())) ? "a lone character" : null;
+        {
+            if (IsLoneCharacter(lines[^1].TrimStart(OpeningMarks.ToCharArray())))
+                return "a lone character";
+
+            return !lines[^1].Any(IsChinese) && lines[^2].Count(IsChinese) > 1 ? "a last line without Chinese" : null;
+        }
 
         string[] words = lines[^2].Split(' ');
         var together = new Label { Text = $"{words[^1]} {lines[^1]}", Size = label.ShownSize };
@@ -218,15 +225,19 @@ public sealed partial class ShippedContentTests
         return [.. paragraphs];
     }
 
-    [GeneratedRegex(@"(?<![A-Za-z\d.,])\d([\d.,]*\d)?$")]
+    /// <summary>A number, not the digits at the end of a word as in "B2", and the "/" of a rate such as "10/s".</summary>
+    [GeneratedRegex(@"(?<![A-Za-z\d.,])\d([\d.,]*\d)?/?$")]
     private static partial Regex NumberAtEnd();
 
-    /// <summary>A sign such as "%", a Chinese character, or a word of one or two letters, as "s" or "ms".</summary>
-    [GeneratedRegex(@"^([%％‰°]|\p{IsCJKUnifiedIdeographs}|[A-Za-z]{1,2}\b)")]
-    private static partial Regex Unit();
+    /// <summary>What a number counts: a word of any length or script, or a sign such as "%".</summary>
+    [GeneratedRegex(@"^[\p{L}%％‰°]")]
+    private static partial Regex WordOrSign();
 
     [GeneratedRegex(@"(\b(level|lv|wave)|等级|第)[:：.]?$", RegexOptions.IgnoreCase)]
     private static partial Regex NamingWord();
+
+    [GeneratedRegex(@"^[^/\s]+(/[^/\n]+)+$")]
+    private static partial Regex ObjectPath();
 
     [GeneratedRegex("<color=#[0-9A-Fa-f]+>|</color>")]
     private static partial Regex Tags();

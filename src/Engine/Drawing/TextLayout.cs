@@ -139,9 +139,10 @@ internal sealed class TextLayout
 
     /// <summary>
     /// Where the line should end instead, so that the last line of its paragraph is neither one Chinese character, with the
-    /// punctuation around it, nor one word, with the unit or the punctuation that goes with it. The line gives its last
-    /// piece if the last line then fits: to a character, any piece; to a word, a word, and only if the line keeps two, so
-    /// that it does not become a lone word itself.
+    /// punctuation around it, nor one word, with the punctuation and the number that go with it ("0.5 s.", "level 2"),
+    /// nor, after Chinese, free of Chinese characters, as a number alone ("20%。"). The line gives its last piece if the
+    /// last line then fits: to a character or to a line after Chinese, any piece; to a word, a word, and only if the line
+    /// keeps two words, so that it does not become a lone word itself.
     /// </summary>
     private int WithoutWidow(int start, int next, float maxWidth)
     {
@@ -163,7 +164,8 @@ internal sealed class TextLayout
             return next;
 
         (int alphanumerics, bool isChinese) = Count(next, end);
-        bool isLone = isChinese ? alphanumerics == 1 : !Count(given, next).IsChinese && LastBreak(start, given) > 0;
+        bool givesChinese = Count(given, next).IsChinese;
+        bool isLone = isChinese ? alphanumerics == 1 : givesChinese || HasSpace(start, given);
         return isLone && WidthOf(given, end) <= maxWidth + 1e-3f ? given : next;
     }
 
@@ -184,6 +186,21 @@ internal sealed class TextLayout
         return (alphanumerics, isChinese);
     }
 
+    /// <summary>Whether a space parts two words between <paramref name="start"/> and <paramref name="end"/>.</summary>
+    private bool HasSpace(int start, int end)
+    {
+        while (end > start && letters[end - 1].Character == ' ')
+            end--;
+
+        for (int i = start; i < end; i++)
+        {
+            if (letters[i].Character == ' ')
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>The last place after <paramref name="start"/> and before <paramref name="end"/> to break, or -1.</summary>
     private int LastBreak(int start, int end)
     {
@@ -202,19 +219,27 @@ internal sealed class TextLayout
         char after = letters[index].Character;
         if (after == ' ' || NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
-        if (IsUnitOfNumber(index) || IsInNamedNumber(index))
+        if (FollowsNumber(index) || IsInNamedNumber(index))
             return false;
 
         return before is ' ' or '/' or '\\' || IsIdeographic(before) || IsIdeographic(after);
     }
 
     /// <summary>
-    /// Whether a number ends just before, with or without spaces, and a unit starts here: a symbol such as "%", a word of
-    /// one or two letters such as "s", or a Chinese character, which in Chinese is what a number counts ("3 秒", "5 点").
+    /// Whether a number ends just before, after spaces or a "/", and a word or a unit sign starts here. As if the space
+    /// after a number did not break, the number stays with the word it counts, whatever its length ("1 s:", "4 times",
+    /// "10/s", "5%", "3 秒").
     /// </summary>
-    private bool IsUnitOfNumber(int index)
+    private bool FollowsNumber(int index)
     {
+        char first = letters[index].Character;
+        if (!char.IsLetter(first) && !UnitSymbols.Contains(first))
+            return false;
+
         int number = index;
+        if (letters[number - 1].Character == '/')
+            number--;
+
         while (number > 0 && letters[number - 1].Character == ' ')
             number--;
 
@@ -225,18 +250,7 @@ internal sealed class TextLayout
             number--;
 
         // A digit at the end of a word, as in "B2", ends no number.
-        if (number > 0 && IsAlphabetic(letters[number - 1].Character))
-            return false;
-
-        char first = letters[index].Character;
-        if (UnitSymbols.Contains(first) || (IsIdeographic(first) && !NeverEndsLine.Contains(first)))
-            return true;
-
-        int end = index;
-        while (end < letters.Count && IsAlphabetic(letters[end].Character))
-            end++;
-
-        return end - index is 1 or 2 && (end == letters.Count || !char.IsAsciiDigit(letters[end].Character));
+        return number == 0 || !IsAlphabetic(letters[number - 1].Character);
     }
 
     /// <summary>
