@@ -101,11 +101,12 @@ public sealed class PointerTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(100)]
-    [InlineData(500)]
-    [InlineData(1000)]
-    public void Clicks_on_after_one_that_closed_a_panel_reach_nothing_beneath_it_until_the_pointer_rests(int milliseconds)
+    [InlineData(0, 0)]
+    [InlineData(100, 0)]
+    [InlineData(500, 0)]
+    [InlineData(1000, 0)]
+    [InlineData(1300, 4)]
+    public void Clicks_on_after_one_that_closed_a_panel_reach_what_lies_beneath_only_at_a_slower_pace(int milliseconds, int heard)
     {
         PanelOver(piece, close: true);
 
@@ -116,10 +117,43 @@ public sealed class PointerTests : EngineTest
             Host.Send(Down(Inside), Move(Inside + new Vector2(5)), Up(Inside + new Vector2(5)));
         }
 
-        AssertNoted("panel");
-        Host.Run(1.6);
+        AssertNoted(["panel", .. Enumerable.Repeat<string[]>(["press", "release", "click"], heard).SelectMany(click => click)]);
+        Host.Run(1.3);
         Host.Tap(Inside);
         AssertNoted("press", "release", "click");
+    }
+
+    [Theory]
+    [InlineData("slip", false)]
+    [InlineData("move on", true)]
+    [InlineData("leave the window", true)]
+    public void A_slip_of_the_hand_stays_in_the_burst_and_a_move_on_or_a_lost_focus_ends_it(string interlude, bool isHeard)
+    {
+        PanelOver(piece, close: true);
+        Host.Tap(Inside);
+        Host.Run(0.2);
+
+        Host.Send(interlude switch
+        {
+            "slip" => Move(Inside + new Vector2(30, 0)),
+            "move on" => Move(Inside + new Vector2(45, 0)),
+            _ => FocusLost,
+        });
+        Host.Tap(Inside + new Vector2(30, 0));
+
+        AssertNoted(isHeard ? ["panel", "press", "release", "click"] : ["panel"]);
+    }
+
+    [Fact]
+    public void A_held_press_that_is_pulled_into_a_drag_is_pressed_where_it_began()
+    {
+        PanelOver(piece, close: true);
+        Host.Tap(Inside);
+
+        Host.Send(Down(Inside), Move(Inside + new Vector2(8, 0)), Move(Inside + new Vector2(60, 0)), Up(Inside + new Vector2(60, 0)));
+
+        AssertNoted("panel", "press", "drag", "release");
+        AssertNear(Inside, handler.PressedAt);
     }
 
     [Fact]
@@ -137,14 +171,14 @@ public sealed class PointerTests : EngineTest
     }
 
     [Fact]
-    public void What_the_first_click_reached_takes_the_rest_and_a_panel_that_the_game_shows_takes_the_first()
+    public void A_double_click_on_what_it_shows_anew_clicks_once_and_a_panel_that_the_game_shows_takes_the_first()
     {
         SceneObject panel = PanelOver(piece, close: false);
 
         Host.Tap(Inside);
         Host.Run(0.2);
         Host.Tap(Inside);
-        AssertNoted("panel", "panel");
+        AssertNoted("panel");
 
         panel.SetActive(false);
         Host.Run(2);
@@ -176,7 +210,13 @@ public sealed class PointerTests : EngineTest
     {
         public Action? Released { get; set; }
 
-        public void OnPress(PointerEvent pointer) => notes.Add("press");
+        public Vector2 PressedAt { get; private set; }
+
+        public void OnPress(PointerEvent pointer)
+        {
+            notes.Add("press");
+            PressedAt = pointer.Position;
+        }
 
         public void OnDrag(PointerEvent pointer) => notes.Add("drag");
 

@@ -7,10 +7,18 @@ public sealed class InputRouter
     private const float DragThreshold = 12;
 
     /// <summary>
-    /// Seconds of real time. Clicks at one spot that come each within this of the one before are one burst: a player
-    /// clicking on at a pace of a second or quicker still means what the first click meant.
+    /// In canvas units: how far a press may land from the one before and still belong to its burst. Wider than the drag
+    /// threshold and than a slip of the hand, well under the 126 from one grid cell to the next, so that a move to the
+    /// next piece ends it.
     /// </summary>
-    private const double BurstGap = 1.5;
+    private const float BurstRadius = 40;
+
+    /// <summary>
+    /// Seconds of real time. Clicks at one spot that come each within this of the one before are one burst: a player
+    /// clicking on at a pace of a second or quicker still means what the first click meant, and one who clicks a little
+    /// slower than that is heard.
+    /// </summary>
+    public const double BurstGap = 1.2;
 
     private readonly Queue<InputEvent> queue = new();
     private Vector2 position;
@@ -21,13 +29,11 @@ public sealed class InputRouter
     /// <summary>Where presses reach nothing for the rest of the burst; see <see cref="Spend"/>.</summary>
     private Vector2? spentSpot;
 
-    /// <summary>The last press that reached what it landed on.</summary>
-    private Press? burst;
-
     /// <summary>Real time of the last press or release.</summary>
     private double lastTouch = double.NegativeInfinity;
 
-    private bool isHandling;
+    /// <summary>A press, or a release that ends no drag, is being delivered: what it opens or closes spends the pointer.</summary>
+    private bool isTouching;
 
     /// <summary>The object that takes typed text, if any: the host turns text input on for it.</summary>
     public SceneObject? Focused
@@ -45,16 +51,14 @@ public sealed class InputRouter
 
     /// <summary>
     /// What lies under the pointer has just changed under the player's hand, as when a click opens or closes a panel.
-    /// The rest of the burst of clicks at this spot reaches nothing but what its first click reached, so that a quick
-    /// second click does not act on what only now lies there. Moving the pointer on, or resting it for a moment, ends
-    /// this. Only a change that input brings about counts: what the game shows of itself, such as a result, the player
-    /// sees come and clicks for what it is.
+    /// The rest of the burst of clicks at this spot reaches nothing, so that a quick second click does not act on what
+    /// only now lies there. Each held press moves the spot to itself, so a hand that drifts slowly stays held; moving the
+    /// pointer on, resting it for a moment or leaving the window ends this. A held press that is pulled into a drag is
+    /// delivered after all, since a drag is deliberate. Only a press or a click spends: what the game shows or hides of
+    /// itself, such as a result, or what a drop brings ends the burst instead, for the player sees it come and clicks
+    /// for what it is.
     /// </summary>
-    public void Spend()
-    {
-        if (isHandling)
-            spentSpot = position;
-    }
+    public void Spend() => spentSpot = isTouching ? position : null;
 
     internal void Dispatch()
     {
@@ -62,9 +66,7 @@ public sealed class InputRouter
         {
             // The event before may have opened a panel that this one is meant for.
             Runtime.Current.Settle();
-            isHandling = true;
             Handle(input);
-            isHandling = false;
         }
 
         UpdateHover();
@@ -140,6 +142,7 @@ public sealed class InputRouter
             case InputKind.FocusLost:
                 Release(mayClick: false, isCancelled: true);
                 isPointerPresent = false;
+                spentSpot = null;
                 break;
             case InputKind.Wheel:
                 Send(Nearest<IWheelHandler>(HitTest(position)), input.Notches, static (IWheelHandler h, float n) => h.OnWheel(n));
@@ -156,26 +159,31 @@ public sealed class InputRouter
     private void BeginPress()
     {
         SceneObject? hit = HitTest(position);
-        press = new Press(Nearest<IPressHandler>(hit), Nearest<IDragHandler>(hit), Nearest<IClickHandler>(hit)) { Reported = position };
-        bool isSpent = spentSpot is not null && GameTime.RealNow - lastTouch <= BurstGap && !press.HasTarget(burst);
+        bool isHeld = spentSpot is not null && GameTime.RealNow - lastTouch <= BurstGap;
         lastTouch = GameTime.RealNow;
-        if (isSpent)
+        press = new Press(Nearest<IPressHandler>(hit), Nearest<IDragHandler>(hit), Nearest<IClickHandler>(hit), Nearest<ITextHandler>(hit))
         {
-            press = new Press(null, null, null) { Reported = position };
-            return;
-        }
+            Reported = position,
+            IsHeld = isHeld,
+        };
+        spentSpot = isHeld ? position : null;
+        if (!isHeld)
+            Deliver(press);
+    }
 
-        spentSpot = null;
-        burst = press;
-        Focused = Nearest<ITextHandler>(hit);
-        Send(press.Pressed, new PointerEvent(position), static (IPressHandler h, PointerEvent e) => h.OnPress(e));
+    private void Deliver(Press pressed)
+    {
+        Focused = pressed.Typed;
+        isTouching = true;
+        Send(pressed.Pressed, new PointerEvent(pressed.Reported), static (IPressHandler h, PointerEvent e) => h.OnPress(e));
+        isTouching = false;
     }
 
     private void MoveTo(Vector2 point)
     {
         position = point;
         isPointerPresent = true;
-        if (spentSpot is Vector2 spot && Vector2.Distance(point, spot) > DragThreshold)
+        if (spentSpot is Vector2 spot && Vector2.Distance(point, spot) > BurstRadius)
             spentSpot = null;
 
         if (press is not { Dragged.IsLive: true } || point == press.Reported)
@@ -184,6 +192,12 @@ public sealed class InputRouter
         press.IsDragging |= Vector2.Distance(point, press.Reported) > DragThreshold;
         if (!press.IsDragging)
             return;
+
+        if (press.IsHeld)
+        {
+            press.IsHeld = false;
+            Deliver(press);
+        }
 
         var pointer = new PointerEvent(point, point - press.Reported);
         press.Reported = point;
@@ -197,11 +211,18 @@ public sealed class InputRouter
 
         press = null;
         lastTouch = GameTime.RealNow;
+        if (ended.IsHeld)
+            return;
+
         bool isClick = mayClick && !ended.IsDragging && Nearest<IClickHandler>(HitTest(position)) == ended.Clicked;
         var pointer = new PointerEvent(position, IsCancelled: isCancelled);
+
+        // What a drop opens comes where the hand was heading, not where it means to click next.
+        isTouching = !ended.IsDragging;
         Send(ended.Pressed, pointer, static (IPressHandler h, PointerEvent e) => h.OnRelease(e));
         if (isClick && ended.Clicked is { IsLive: true })
             Send(ended.Clicked, 0, static (IClickHandler h, int _) => h.OnClick());
+        isTouching = false;
     }
 
     private void UpdateHover()
@@ -218,11 +239,12 @@ public sealed class InputRouter
     }
 
     /// <summary>Who gets the pointer from its press to its release.</summary>
-    private sealed record Press(SceneObject? Pressed, SceneObject? Dragged, SceneObject? Clicked)
+    private sealed record Press(SceneObject? Pressed, SceneObject? Dragged, SceneObject? Clicked, SceneObject? Typed)
     {
         public Vector2 Reported { get; set; }
         public bool IsDragging { get; set; }
 
-        public bool HasTarget(Press? other) => other is not null && Pressed == other.Pressed && Clicked == other.Clicked;
+        /// <summary>Spent: it reaches nothing unless it turns into a drag.</summary>
+        public bool IsHeld { get; set; }
     }
 }

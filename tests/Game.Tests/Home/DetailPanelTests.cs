@@ -78,17 +78,18 @@ public class DetailPanelTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(200)]
-    [InlineData(500)]
-    [InlineData(1000)]
-    public void Clicks_repeated_on_sell_at_a_pace_of_up_to_a_second_sell_one_piece(int milliseconds)
+    [InlineData(0, 5, 0)]
+    [InlineData(200, 5, 0)]
+    [InlineData(500, 5, 0)]
+    [InlineData(1000, 5, 0)]
+    [InlineData(500, 12, 6)]
+    public void Clicks_repeated_on_sell_at_a_pace_of_up_to_a_second_sell_one_piece(int milliseconds, int clicks, float drift)
     {
         using TestGame game = DetailsOverDarts(out Vector2 sell);
 
-        for (int click = 0; click < 5; click++)
+        for (int click = 0; click < clicks; click++)
         {
-            game.Tap(sell);
+            game.Tap(sell + new Vector2(drift * click, 0));
             game.Run(milliseconds / 1000.0);
         }
 

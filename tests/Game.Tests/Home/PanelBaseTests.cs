@@ -104,6 +104,58 @@ public class PanelBaseTests
     }
 
     [Fact]
+    public void A_piece_dragged_at_once_from_where_a_tip_was_closed_moves()
+    {
+        using var game = TestGame.Start(save =>
+        {
+            save.ps = 0;
+            save.Opened().Placed(Pieces.Dart, 1, 4);
+        });
+        game.StartChallenge();
+        game.Tap(game.CellCenter(1, 4));
+        Assert.Null(game.Tip);
+
+        game.DragToCell(game.PieceAt(1, 4)!, 3, 2);
+        game.Settle();
+
+        Assert.Equal("dart1@15", game.GridText);
+    }
+
+    [Fact]
+    public void A_tip_that_a_drop_opens_takes_a_tap_at_the_drop_spot()
+    {
+        using var game = TestGame.Start(save => save.Placed(Pieces.Dart).Stored(Pieces.Pouch, level: 3, count: 10));
+        Vector2 drop = game.DragToBar(game.PieceAt(0, 0)!);
+        Assert.Equal(Packing.FullTip, game.Tip);
+
+        game.Run(0.2);
+        game.Tap(drop);
+
+        Assert.Null(game.Tip);
+    }
+
+    [Fact]
+    public void A_double_click_that_opens_the_temporary_backpack_opens_nothing_that_comes_under_it()
+    {
+        // So many that the shelf overflows and begins at its left end, under the button.
+        using var game = TestGame.Start(save => save.Stored(Pieces.Dart, count: 10));
+        Box button = Shown("Main/TempBackpackBt").Require<UiRect>().WorldBox;
+        game.OpenTempBackpack();
+        Box first = game.Bar[0].Object.Require<UiRect>().WorldBox;
+        var both = new Box(Vector2.Max(button.Min, first.Min), Vector2.Min(button.Max, first.Max));
+        Assert.True(both.Width > 0 && both.Height > 0, $"The button {button} and the first piece {first} do not overlap.");
+        game.CloseBar();
+        game.Rest();
+
+        game.Tap(both.Center);
+        game.Run(0.2);
+        game.Tap(both.Center);
+        game.Run(0.5);
+
+        Assert.Equal((true, false), (game.SelectionBar.ShowsTempBackpack, IsShown("EquipDetialUI")));
+    }
+
+    [Fact]
     public void The_header_truncates_and_never_shows_less_than_nothing()
     {
         using var game = TestGame.Start(save => save.Coins(12.99f).ps = 149.9f);

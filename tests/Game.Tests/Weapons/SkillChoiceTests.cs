@@ -30,15 +30,22 @@ public class SkillChoiceTests
         Assert.True(game.IsChoosingSkill);
         Assert.Equal(0, GameTime.Scale);
 
+        game.Rest();
         game.ChooseSkill(0);
         Assert.Equal((false, 2, "0 / 10"), (game.IsChoosingSkill, ChosenCount, TextOf("SecretScriptsExp/Text (TMP)")));
     }
 
     [Fact]
-    public void A_choice_that_comes_while_the_player_clicks_on_at_its_spot_takes_the_next_click()
+    public void A_double_click_on_a_card_takes_one_skill_and_a_choice_that_comes_of_itself_takes_the_next_click()
     {
-        using TestGame game = AtChoice(experience: 10);
+        using TestGame game = AtChoice(experience: 20);
         Vector2 card = CenterOf(Shown("SelectSkills/Select2"));
+        game.Tap(card);
+        game.Run(0.15);
+        game.Tap(card);
+        Assert.Equal((true, 1), (game.IsChoosingSkill, ChosenCount));
+
+        game.Rest();
         game.ChooseSkill(2);
         game.Send(InputEvent.Move(card + new Vector2(0, 300)));
 
@@ -50,9 +57,9 @@ public class SkillChoiceTests
 
         game.Hero.actorProperty.AddInGameExp(10);
         game.Run(0.2);
-        Assert.Equal((true, false, 1), (game.IsChoosingSkill, IsShown("EquipDetialUI"), ChosenCount));
+        Assert.Equal((true, false, 2), (game.IsChoosingSkill, IsShown("EquipDetialUI"), ChosenCount));
         game.Tap(card);
-        Assert.Equal((false, 2), (game.IsChoosingSkill, ChosenCount));
+        Assert.Equal((false, 3), (game.IsChoosingSkill, ChosenCount));
     }
 
     [Fact]

@@ -85,11 +85,14 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
     }
 
     /// <summary>Drops a piece at the bar's left end, where it is least likely to land on another.</summary>
-    public void DragToBar(Item piece, bool release = true)
+    /// <returns>Where the pointer ends.</returns>
+    public Vector2 DragToBar(Item piece, bool release = true)
     {
         Vector2 grip = Grip(piece);
         Box bar = SelectionBar.Object.Require<UiRect>("Scroll View").WorldBox;
-        Drag(grip, new Vector2(bar.Min.X + 10, bar.Center.Y - 40) + grip - CenterOf(piece.Object), release);
+        Vector2 end = new Vector2(bar.Min.X + 10, bar.Center.Y - 40) + grip - CenterOf(piece.Object);
+        Drag(grip, end, release);
+        return end;
     }
 
     public void OpenDetails(Item piece)
@@ -117,6 +120,9 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
 
     public void ConfirmTip() => Tap("TipsDialog/Button/Yes");
 
+    /// <summary>Lets the pointer rest long enough that the next click at its spot is a new one.</summary>
+    public void Rest() => Run(InputRouter.BurstGap + 0.1);
+
     /// <summary>Lets a running challenge go on until its result is shown, taking the first offer of every skill choice.</summary>
     /// <returns>The result's message.</returns>
     public string PlayToResult(double timeout = 300)
@@ -129,6 +135,10 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
                 return result;
 
             ChooseSkill(0);
+
+            // A choice that comes again at once, as spilled experience brings it, is read before it is clicked.
+            if (IsChoosingSkill)
+                Rest();
         }
     }
 

@@ -81,10 +81,10 @@ internal sealed class Monkey : IDisposable
                 reachable.LastOrDefault(button => button.Object.Name is "Exit" or "Select0" or "CloseBt" or "ExitChallengeBt");
             if (wayOut is not null)
             {
-                // Quick taps at the spot of one that closed a panel are held back, so a player whose tap did not take
-                // lets the pointer rest before the next.
+                // Quick taps at the spot of one that closed a panel are held back, so a player whose tap did not take,
+                // or whose choice came again, lets the pointer rest before the next.
                 if (wayOut == tapped)
-                    Wait(2);
+                    Wait(InputRouter.BurstGap);
                 Tap(HeadlessHost.CenterOf(wayOut.Object));
                 tapped = wayOut;
             }

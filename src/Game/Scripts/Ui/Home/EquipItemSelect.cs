@@ -44,7 +44,13 @@ public sealed class EquipItemSelect : Component
 
     public UiRect GetRectTransform() => rectTransform;
 
-    public void SetEquipSelectActive(bool active) => Object.SetActive(active);
+    /// <summary>The bar shows or hides its pieces where the main buttons lay, so the change spends the pointer as a panel's does.</summary>
+    public void SetEquipSelectActive(bool active)
+    {
+        if (active != Object.IsActive)
+            Runtime.Current.Input.Spend();
+        Object.SetActive(active);
+    }
 
     /// <summary>Offers that many independent draws from the current level's chest.</summary>
     public void OpenCheat(int itemSelectNum)
