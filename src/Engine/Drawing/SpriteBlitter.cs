@@ -65,13 +65,16 @@ public static unsafe class SpriteBlitter
     /// does not fall on whole pixels as soon or sooner, with its own coarser filtering.
     /// </summary>
     public static bool Outpaces(in BlitQuad quad) =>
-        quad.ToPixels is not { M12: 0, M21: 0 } || quad.Tint.WithAlpha(255) != SKColors.White || FallsOnPixels(quad, out _);
+        quad.Source.Size.Width >= 2
+        && (quad.ToPixels is not { M12: 0, M21: 0 } || quad.Tint.WithAlpha(255) != SKColors.White || FallsOnPixels(quad, out _));
 
     /// <summary>Draws the part of <paramref name="quad"/> that lies within <paramref name="clip"/> and nothing else.</summary>
     public static void Draw(in PixelBuffer target, SKRectI clip, in BlitQuad quad)
     {
         if (!IsSupported)
             throw new PlatformNotSupportedException("Pictures are blitted only with AVX2, in blue-green-red order.");
+        if (quad.Source.Size.Width < 2)
+            throw new ArgumentException("A picture one texel wide has no pairs of texels to fetch; Skia draws it.", nameof(quad));
 
         clip = SKRectI.Intersect(clip, target.Bounds);
         SKRectI bounds = SKRectI.Intersect(quad.Bounds, clip);
@@ -226,7 +229,13 @@ public static unsafe class SpriteBlitter
 
         private readonly int* texels = (int*)source.Address;
         private readonly Vector256<int> rowTexels = Vector256.Create(source.RowBytes / 4);
-        private readonly Vector256<int> lastColumn = Vector256.Create(source.Size.Width - 1);
+        /// <summary>The alpha of each sample, in the upper half of its lane.</summary>
+        private static readonly Vector256<ushort> Alphas = Vector256.Create(0xFFFF0000u).AsUInt16();
+
+        private static readonly Vector256<uint> LeftsThenRights = Vector256.Create(0u, 2, 4, 6, 1, 3, 5, 7);
+
+        /// <summary>The column of the last texel that has a neighbour to its right.</summary>
+        private readonly Vector256<int> lastPair = Vector256.Create(source.Size.Width - 2);
         private readonly Vector256<int> lastRow = Vector256.Create(source.Size.Height - 1);
 
         /// <summary>Blends pixels from <paramref name="left"/> to before <paramref name="right"/>; u and v are in 2^32nds of a texel.</summary>
@@ -238,7 +247,10 @@ public static unsafe class SpriteBlitter
             {
                 Vector256<int> us = Vector256.Create((int)(u >> Coarse)) + acrossU, vs = Vector256.Create((int)(v >> Coarse)) + acrossV;
                 (Vector256<ushort> blueRed, Vector256<ushort> greenAlpha) = Sample(us, vs);
-                Blend(row + x, right - x, blueRed, greenAlpha, colour);
+
+                // Much of a turned picture's rectangle is clear: nothing to blend there.
+                if (!Avx.TestZ(greenAlpha, Alphas))
+                    Blend(row + x, right - x, blueRed, greenAlpha, colour);
             }
         }
 
@@ -286,15 +298,18 @@ public static unsafe class SpriteBlitter
         private (Vector256<ushort> BlueRed, Vector256<ushort> GreenAlpha) Sample(Vector256<int> us, Vector256<int> vs)
         {
             Vector256<int> column = us >> FractionBits, line = vs >> FractionBits;
-            Vector256<int> left = Clamp(column, lastColumn), right = Clamp(column + Vector256<int>.One, lastColumn);
             Vector256<int> above = Clamp(line, lastRow) * rowTexels, below = Clamp(line + Vector256<int>.One, lastRow) * rowTexels;
-            Vector256<uint> topLeft = Avx2.GatherVector256(texels, above + left, 4).AsUInt32();
-            Vector256<uint> topRight = Avx2.GatherVector256(texels, above + right, 4).AsUInt32();
-            Vector256<uint> bottomLeft = Avx2.GatherVector256(texels, below + left, 4).AsUInt32();
-            Vector256<uint> bottomRight = Avx2.GatherVector256(texels, below + right, 4).AsUInt32();
 
             // Each weight in both halves of its lane, in 32768ths.
             Vector256<uint> fx = (us.AsUInt32() & Vector256.Create(0xFFFFu)) >>> 1, fy = (vs.AsUInt32() & Vector256.Create(0xFFFFu)) >>> 1;
+
+            // A texel and its right-hand neighbour lie side by side, so they are fetched as one. Beyond the page's
+            // edges the nearest pair is weighed wholly to its outer texel, which is where the edge is held.
+            Vector256<int> pair = Clamp(column, lastPair);
+            fx = Vector256.ConditionalSelect(Vector256.LessThan(column, Vector256<int>.Zero).AsUInt32(), Vector256<uint>.Zero, fx);
+            fx = Vector256.ConditionalSelect(Vector256.GreaterThan(column, lastPair).AsUInt32(), Vector256.Create(32767u), fx);
+            (Vector256<uint> topLeft, Vector256<uint> topRight) = Pairs(above + pair);
+            (Vector256<uint> bottomLeft, Vector256<uint> bottomRight) = Pairs(below + pair);
             Vector256<short> toRight = (fx | fx << 16).AsInt16(), toBelow = (fy | fy << 16).AsInt16();
             Vector256<ushort> top = Across(Even(topLeft), Even(topRight), toRight);
             Vector256<ushort> bottom = Across(Even(bottomLeft), Even(bottomRight), toRight);
@@ -302,6 +317,17 @@ public static unsafe class SpriteBlitter
             top = Across(Odd(topLeft), Odd(topRight), toRight);
             bottom = Across(Odd(bottomLeft), Odd(bottomRight), toRight);
             return (blueRed, Down(top, bottom, toBelow));
+        }
+
+        /// <summary>Eight texels and their right-hand neighbours, from two fetches of four pairs each.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private (Vector256<uint> Left, Vector256<uint> Right) Pairs(Vector256<int> at)
+        {
+            Vector256<uint> first = Avx2.GatherVector256((long*)texels, at.GetLower(), 4).AsUInt32();
+            Vector256<uint> second = Avx2.GatherVector256((long*)texels, at.GetUpper(), 4).AsUInt32();
+            first = Avx2.PermuteVar8x32(first, LeftsThenRights);
+            second = Avx2.PermuteVar8x32(second, LeftsThenRights);
+            return (Avx2.Permute2x128(first, second, 0x20), Avx2.Permute2x128(first, second, 0x31));
         }
 
         /// <summary>Between texels of a row, in 128ths of a level, so that the sample is rounded only once, at the end.</summary>
