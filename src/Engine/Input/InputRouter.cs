@@ -53,7 +53,7 @@ public sealed class InputRouter
     /// What lies under the pointer has just changed under the player's hand, as when a click opens or closes a panel.
     /// The rest of the burst of clicks at this spot reaches nothing, so that a quick second click does not act on what
     /// only now lies there. Each held press moves the spot to itself, so a hand that drifts slowly stays held; moving the
-    /// pointer on, resting it for a moment or leaving the window ends this. A held press that is pulled into a drag is
+    /// pointer on, resting it for a moment or losing the focus ends this. A held press that is pulled into a drag is
     /// delivered after all, since a drag is deliberate. Only a press or a click spends: what the game shows or hides of
     /// itself, such as a result, or what a drop brings ends the burst instead, for the player sees it come and clicks
     /// for what it is.
