@@ -98,7 +98,7 @@ another_machine() {
 # usage: keeps_it LANGUAGE SCREENSHOT [VARIABLE=value ...]
 keeps_it() {
     local why="The old save could not be read: it was written on another computer, or it is damaged."
-    launch "${@:3}" && has_told "$why A save opens only on the computer that wrote it. It was kept as: $save_file.unreadable-1" &&
+    launch "${@:3}" && has_told "$why It was kept as: $save_file.unreadable-1" &&
         shows "$2" && cmp -s written-elsewhere "$save_file.unreadable-1" &&
         eventually save_has ".coin == 10 and .language == $1"
 }

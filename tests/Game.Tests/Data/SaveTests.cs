@@ -9,8 +9,7 @@ public class SaveTests
 
     private const string IsDamaged = "The old save is damaged and could not be read.";
 
-    private const string IsForeign = "The old save could not be read: it was written on another computer, or it is damaged. "
-        + "A save opens only on the computer that wrote it.";
+    private const string IsForeign = "The old save could not be read: it was written on another computer, or it is damaged.";
 
     /// <summary>What is done to a good save, what the player is told of it, and the word for the cause in the log.</summary>
     private static readonly Dictionary<string, (Action<string> Spoil, string Tip, string Cause)> Damage = new()

@@ -66,9 +66,8 @@ internal sealed class SaveNotices
             $"旧存档已损坏，无法读取。它已保留为：\n{kept.Name}",
             $"The old save is damaged and could not be read. It was kept as:\n{kept.Name}"),
         SaveFault.Foreign => new Notice(
-            $"旧存档无法读取：它是在另一台电脑上写入的，或者已经损坏。存档只能在写入它的电脑上打开。它已保留为：\n{kept.Name}",
-            $"The old save could not be read: it was written on another computer, or it is damaged. A save opens only on "
-            + $"the computer that wrote it. It was kept as:\n{kept.Name}"),
+            $"旧存档无法读取：它是在另一台电脑上写入的，或者已经损坏。它已保留为：\n{kept.Name}",
+            $"The old save could not be read: it was written on another computer, or it is damaged. It was kept as:\n{kept.Name}"),
         SaveFault.Denied => new Notice(
             $"旧存档无法打开：没有访问权限。它已保留为：\n{kept.Name}",
             $"The old save could not be opened: access to it was denied. It was kept as:\n{kept.Name}"),
