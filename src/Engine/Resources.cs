@@ -5,6 +5,8 @@ namespace Vantorglade.Engine;
 /// <summary>Assets by path below the resource folder. They never change, so they are kept for the whole process.</summary>
 public static class Resources
 {
+    private const string Pictures = "*.svg";
+
     private static readonly ConcurrentDictionary<string, Sprite> Sprites = new();
     private static readonly ConcurrentDictionary<string, ShaderProgram> Shaders = new();
     private static readonly ConcurrentDictionary<string[], FontSet> FontSets = new();
@@ -19,10 +21,17 @@ public static class Resources
     public static Sprite LoadSprite(string path) => Sprites.GetOrAdd(PathOf(path + ".svg"), SvgFile.Open);
 
     /// <summary>Every picture of a folder, by name; none when the folder is missing.</summary>
-    public static Sprite[] LoadSprites(string folder) => Open(FilesIn(folder, "*.svg"));
+    public static Sprite[] LoadSprites(string folder) => Open(FilesIn(PathOf(folder), Pictures));
+
+    /// <summary>
+    /// The names that <see cref="LoadSprites"/> gives the pictures of a folder within a resources folder, for a tool that
+    /// runs no game.
+    /// </summary>
+    public static string[] SpriteNames(string resources, string folder) =>
+        [.. FilesIn(Path.Combine(resources, folder), Pictures).Select(file => Path.GetFileNameWithoutExtension(file))];
 
     /// <summary>Every audio clip of a folder, by name; none when the folder is missing.</summary>
-    public static AudioClip[] LoadClips(string folder) => [.. FilesIn(folder, "*.ogg").Select(file => new AudioClip(file))];
+    public static AudioClip[] LoadClips(string folder) => [.. FilesIn(PathOf(folder), "*.ogg").Select(file => new AudioClip(file))];
 
     public static IReadOnlyList<Template> LoadTemplates(string folder) =>
         Runtime.Current.Content.Templates.GetValueOrDefault(folder) ?? [];
@@ -56,7 +65,7 @@ public static class Resources
     /// <summary>Parses every picture in the background, so that none makes a frame late when it is first shown.</summary>
     internal static async Task PrepareAllSprites()
     {
-        IEnumerable<string> files = Directory.EnumerateFiles(PathOf("."), "*.svg", SearchOption.AllDirectories);
+        IEnumerable<string> files = Directory.EnumerateFiles(PathOf("."), Pictures, SearchOption.AllDirectories);
         await Prepare(await Worker.Run(() => Open(files)));
 
         // Parsing leaves several times the game's own heap behind, which the collector would otherwise keep for later.
@@ -68,6 +77,6 @@ public static class Resources
 
     private static string PathOf(string path) => Path.GetFullPath(Path.Combine(Runtime.Current.Host.Folders.Resources, path));
 
-    private static IEnumerable<string> FilesIn(string folder, string pattern) =>
-        Directory.Exists(PathOf(folder)) ? Directory.GetFiles(PathOf(folder), pattern).Order(StringComparer.Ordinal) : [];
+    private static IEnumerable<string> FilesIn(string directory, string pattern) =>
+        Directory.Exists(directory) ? Directory.GetFiles(directory, pattern).Order(StringComparer.Ordinal) : [];
 }

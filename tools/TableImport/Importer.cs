@@ -1,3 +1,5 @@
+using Vantorglade.Engine.Platform;
+
 namespace Vantorglade.TableImport;
 
 /// <summary>
@@ -56,7 +58,9 @@ public static class Importer
                 constantDatas = [.. data.constantDict.Values],
                 cheatDatas = [.. data.cheatDict.Values],
             };
-            if (TableCheck.FindFault(tables) is TableFault fault)
+            // The pictures that the build puts beside the tool, as beside the game, from the same folder.
+            string[] icons = Resources.SpriteNames(Folders.BesideProgram("").Resources, DataMgr.EquipIconFolder);
+            if (TableCheck.FindFault(tables, icons) is TableFault fault)
                 throw Placed(fault);
 
             try

@@ -35,29 +35,30 @@ public sealed class DropTests
         Assert.Equal(before, game.Hero.actorProperty.HP);
     }
 
+    /// <summary>The tables hold none such, since the check refuses them; a drop is still safe to ask with one.</summary>
     [Fact]
     public void A_bad_drop_row_is_logged_and_the_others_are_paid()
     {
-        using TestGame game = Skirmish.Start(
-            tables => tables.EveryEnemy(row => row.falling = "1001#x#1|1001#1|1001#1#NaN|1001#2#0|7#2#1|1001#5#1.0"));
+        using TestGame game = Skirmish.Start(tables => tables.EveryEnemy(row => row.falling = "1001#2#0|1001#5#1.0"));
+        PropMgr.Instance.Drop("1001#x#1|1001#1|1001#1#NaN|1001#4#1", Vector3.Zero);
         game.ClearField();
         game.Run(2);
-        Assert.Equal((15, 3), (game.Save.coin, game.Lines(LogLevel.Error).Length));
+        Assert.Equal((19, 3), (game.Save.coin, game.Lines(LogLevel.Error).Length));
     }
 
     [Fact]
     public void A_chest_picks_by_weight_among_the_rows_that_are_open()
     {
-        using TestGame game = TestGame.Start(
-            tables: tables => tables.cheatDatas[0].val = ["1#1#0.75#1", "2#1#0.25#2", "3#1#0#1", "4#1#9#3", "5#1#heavy#1"]);
+        int[] props = [Pieces.Dagger.PropId(), Pieces.Dart.PropId(), Pieces.Hammer.PropId(), Pieces.Fire.PropId()];
+        using TestGame game = TestGame.Start(tables: tables =>
+            tables.cheatDatas[0].val = [$"{props[0]}#1#0.75#1", $"{props[1]}#1#0.25#2", $"{props[2]}#1#0#1", $"{props[3]}#1#9#3"]);
         List<ChestRow> rows = PropMgr.Instance.GetCheatInfo();
         var picks = Enumerable.Range(0, 2000)
             .CountBy(_ => PropMgr.Instance.SelectPropsByWeight(rows, lv: 2)?.PropId ?? 0)
             .ToDictionary();
 
-        Assert.Equal([1, 2], picks.Keys.Order());
-        Assert.InRange(picks[1], 1420, 1580);
+        Assert.Equal(props[..2], picks.Keys.Order());
+        Assert.InRange(picks[props[0]], 1420, 1580);
         Assert.Null(PropMgr.Instance.SelectPropsByWeight(rows, lv: 0));
-        Assert.Contains("heavy", Assert.Single(game.Lines(LogLevel.Error)));
     }
 }

@@ -10,6 +10,7 @@ public sealed class ImportTests : IDisposable
     private const int EquipmentSheet = 2;
     private const int SkillSheet = 4;
     private const int EnemySheet = 5;
+    private const int ChestSheet = 7;
 
     private readonly TemporaryFolder folder = new();
     private readonly List<string> errors = [];
@@ -80,6 +81,10 @@ public sealed class ImportTests : IDisposable
         ["a missing skill sheet"] = (RenameSheet("技能表", "技能表 old"), "Sheet 技能表: the table is empty."),
         ["a skill of a tree without its row"] =
             (SetCell(SkillSheet, "K38", "12"), "Sheet 技能表: the skill 火焰法杖-11 has no row."),
+        ["a chest that pays to be opened"] =
+            (SetCell(ChestSheet, "D6", "-10"), "Sheet 宝箱表, row 6, field coin: the price -10 is below 0."),
+        ["a piece whose icon is not there"] = (SetCell(EquipmentSheet, "I7", "sword.svg"),
+            "Sheet 装备表, row 7, field iconName: the icon sword.svg is not among the pieces' icons."),
     };
 
     [Theory]

@@ -19,6 +19,7 @@ public class StartUpTests
         ["a curve that overflows"] =
             Edited(tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 3e38f, 0, 0, 9, 0)),
         ["a short constant"] = Edited(tables => tables.Constant(ConstantExcelEnum.LEVEL_HP, 1000)),
+        ["a piece without its icon"] = Edited(tables => tables.equips[0].iconName = "sword.svg"),
     };
 
     public static TheoryData<string> Damages => [.. Damage.Keys];
@@ -86,11 +87,15 @@ public class StartUpTests
     [Theory]
     [InlineData(ConstantExcelEnum.IN_GAME_NEXT_LEVEL_EXP, 100)]
     [InlineData(ConstantExcelEnum.LEVEL_HP, 100 * (8 + 8 + 6 + 4))]
-    [InlineData(ConstantExcelEnum.ENERGY_END_CD, 100 - (8 + 8 + 6 + 4))]
+    [InlineData(ConstantExcelEnum.ENERGY_END_CD, 100 + (8 + 8 + 6 + 4))]
     [InlineData(ConstantExcelEnum.Null, 0)]
     public void A_constant_is_its_first_value_or_that_times_or_less_a_cubic(ConstantExcelEnum constant, float atLevelTwo)
     {
-        using var game = TestGame.Start(_ => { }, tables => tables.constantDatas.ForEach(row => row.val = [100, 1, 2, 3, 4]));
+        // The pulse's times may not fall below 0 at any level, so their cubic falls instead.
+        using var game = TestGame.Start(_ => { }, tables => tables.constantDatas.ForEach(row => row.val =
+            row.id is (int)ConstantExcelEnum.ENERGY_START_CD or (int)ConstantExcelEnum.ENERGY_END_CD
+                ? [100, -1, -2, -3, -4]
+                : [100, 1, 2, 3, 4]));
 
         Assert.Equal(atLevelTwo, DataMgr.Instance.GetConstantVal(constant, 2));
         Assert.Equal(atLevelTwo == 0 ? ["未处理的常量类型: Null"] : [], game.Lines(LogLevel.Warning));

@@ -2,6 +2,9 @@ namespace Vantorglade.Game;
 
 public sealed partial class DataMgr
 {
+    /// <summary>The resource folder of the pieces' icons.</summary>
+    public const string EquipIconFolder = "Equip/Icon";
+
     public Dictionary<string, Template> uiEquipItemDict { get; } = [];
     public Dictionary<string, Template> uiLatticeItemDict { get; } = [];
 
@@ -17,7 +20,7 @@ public sealed partial class DataMgr
 
     public void LoadSpriteRes()
     {
-        LoadSpriteResIntoDict("Equip/Icon", equipSprtiteDict);
+        LoadSpriteResIntoDict(EquipIconFolder, equipSprtiteDict);
         LoadSpriteResIntoDict("Prop/Icon", propSprtiteDict);
         LoadSpriteResIntoDict("Skill/Icon", skillSprtiteDict);
     }
@@ -53,9 +56,12 @@ public sealed partial class DataMgr
 
     private void LoadOneItemRes(string path, EquipType equipType) => LoadPreabResIntoDict(path, equipPrefabDict[equipType] = []);
 
+    /// <summary>A table names an icon by its file; the catalogue, by the file's name without its extension.</summary>
+    public static string IconKey(string iconName) => Path.GetFileNameWithoutExtension(iconName);
+
     private void AddItemSprite(EquipData row)
     {
-        if (equipSprtiteDict.TryGetValue(Path.GetFileNameWithoutExtension(row.iconName), out Sprite? icon))
+        if (equipSprtiteDict.TryGetValue(IconKey(row.iconName), out Sprite? icon))
             row.itemSprite = icon;
     }
 }

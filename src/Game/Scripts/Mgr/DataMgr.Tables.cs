@@ -23,14 +23,19 @@ public sealed partial class DataMgr
     /// <summary>A constant's first value, or that value times or less a cubic in the level.</summary>
     public float GetConstantVal(ConstantExcelEnum constantExcelEnum, int lv)
     {
-        ConstantRule rule = RuleOf(constantExcelEnum);
-        if (rule == ConstantRule.None)
+        if (RuleOf(constantExcelEnum) == ConstantRule.None)
         {
             Log.Warning($"未处理的常量类型: {constantExcelEnum}");
             return 0;
         }
 
-        List<float> val = constantDict[(int)constantExcelEnum].val;
+        return ConstantAt(constantExcelEnum, constantDict[(int)constantExcelEnum].val, lv);
+    }
+
+    /// <summary>What <see cref="GetConstantVal"/> makes of a row's values, for a constant that has a rule.</summary>
+    internal static float ConstantAt(ConstantExcelEnum constant, List<float> val, int lv)
+    {
+        ConstantRule rule = RuleOf(constant);
         if (rule == ConstantRule.First)
             return val[0];
 
@@ -55,7 +60,7 @@ public sealed partial class DataMgr
 
             ExportExcelData tables = GameJson.ReadTables(JsonCryptoUtils.DecryptJson(fetched.Text, useDeviceKey: false));
             FileTables(tables);
-            if (TableCheck.FindFault(tables) is TableFault fault)
+            if (TableCheck.FindFault(tables, equipSprtiteDict.Keys) is TableFault fault)
                 throw new InvalidDataException($"They cannot be played: {fault}.");
         }
         catch (Exception exception)

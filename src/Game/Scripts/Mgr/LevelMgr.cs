@@ -45,28 +45,15 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public void SkipLevel(int lvId) => UpdateLevelInfo(lvId);
 
-    /// <summary>
-    /// The current wave's groups; none when its text cannot be read. "101#5#800&amp;102#2#900|103#1#0" is two waves.
-    /// </summary>
+    /// <summary>The current wave's groups; none when its text cannot be read, which the table check refuses.</summary>
     public List<EnemyGroup> GetCreateEnemyInfo()
     {
-        string wave = LevelData.monster.Split('|').ElementAtOrDefault(nowWave - 1) ?? "";
-        List<EnemyGroup> groups = [];
-        foreach (string group in wave.Split('&'))
-        {
-            if (group.Split(TableText.Field) is not [string first, string second, string third, ..]
-                || !TableText.TryInt(first, out int enemyId)
-                || !TableText.TryInt(second, out int count)
-                || !TableText.TryInt(third, out int interval))
-            {
-                Log.Error($"Wave {nowWave} of level {LevelData.levelName} cannot be read: \"{wave}\".");
-                return [];
-            }
+        string wave = TableText.Waves(LevelData.monster).ElementAtOrDefault(nowWave - 1) ?? "";
+        if (TableText.ReadWave(wave) is List<EnemyGroup> groups)
+            return groups;
 
-            groups.Add(new EnemyGroup(enemyId, count, interval));
-        }
-
-        return groups;
+        Log.Error($"Wave {nowWave} of level {LevelData.levelName} cannot be read: \"{wave}\".");
+        return [];
     }
 
     public void InitChallenageData() => nowWave = 1;

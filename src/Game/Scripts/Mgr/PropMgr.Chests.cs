@@ -8,24 +8,9 @@ public sealed partial class PropMgr
         TableText.TryInt(level.cheatID.Split(TableText.Field)[0], out int id) ? id : 0;
 
     /// <summary>What the current level's chest can hold. A bad row is logged and left out.</summary>
-    public List<ChestRow> GetCheatInfo()
-    {
-        List<ChestRow> rows = [];
-        CheatData? chest = FindChest(ChestIdOf(DataMgr.Instance.levelsDict[DataMgr.Instance.usrData.levelId]));
-        foreach (string row in chest?.val ?? [])
-        {
-            if (row.Split(TableText.Field) is [string first, string second, string third, string fourth, ..]
-                && TableText.TryInt(first, out int propId)
-                && TableText.TryInt(second, out int count)
-                && TableText.TryFraction(third, out float weight)
-                && TableText.TryInt(fourth, out int minLevel))
-                rows.Add(new ChestRow(propId, count, weight, minLevel));
-            else
-                Log.Error($"The chest row \"{row}\" cannot be read.");
-        }
-
-        return rows;
-    }
+    public List<ChestRow> GetCheatInfo() =>
+        ReadRows(FindChest(ChestIdOf(DataMgr.Instance.levelsDict[DataMgr.Instance.usrData.levelId]))?.val ?? [],
+            TableText.ReadChestRow, "chest");
 
     /// <summary>One pick among the rows that are open at the account level; none when they weigh nothing.</summary>
     public (int PropId, int Count)? SelectPropsByWeight(List<ChestRow> props, int lv)

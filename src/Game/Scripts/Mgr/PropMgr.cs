@@ -19,22 +19,8 @@ public sealed partial class PropMgr : Singleton<PropMgr>
     public List<(SceneObject Coin, int Amount)> unCoinList { get; } = [];
 
     /// <summary>Reads rows like "1001#5#0.8|1004#2#1". A bad one is logged and left out.</summary>
-    public static List<DropRow> GetfallingStrInfo(string fallingStr)
-    {
-        List<DropRow> rows = [];
-        foreach (string row in fallingStr.Split('|', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (row.Split(TableText.Field) is [string first, string second, string third, ..]
-                && TableText.TryInt(first, out int propId)
-                && TableText.TryInt(second, out int amount)
-                && TableText.TryFraction(third, out float probability))
-                rows.Add(new DropRow(propId, amount, probability));
-            else
-                Log.Error($"The drop row \"{row}\" cannot be read.");
-        }
-
-        return rows;
-    }
+    public static List<DropRow> GetfallingStrInfo(string fallingStr) =>
+        ReadRows(TableText.DropRows(fallingStr), TableText.ReadDropRow, "drop");
 
     /// <summary>Every row is rolled on its own.</summary>
     public void Drop(string fallingStr, Vector3 pos)
@@ -76,6 +62,21 @@ public sealed partial class PropMgr : Singleton<PropMgr>
     /// <summary>Coins still on the field are lost; their objects go with the pools.</summary>
     public void ToEndChallenge() => coinList.Clear();
 
+    /// <summary>The rows that can be read; each of the others is logged.</summary>
+    private static List<TRow> ReadRows<TRow>(IEnumerable<string> rows, Func<string, TRow?> read, string kind) where TRow : struct
+    {
+        List<TRow> entries = [];
+        foreach (string row in rows)
+        {
+            if (read(row) is TRow entry)
+                entries.Add(entry);
+            else
+                Log.Error($"The {kind} row \"{row}\" cannot be read.");
+        }
+
+        return entries;
+    }
+
     private static PropData? FindProp(int propId) => DataMgr.Instance.propDict.GetValueOrDefault(propId);
 
     private static PropDataTypeEnum TypeOf(PropData? row) => (PropDataTypeEnum?)row?.type ?? PropDataTypeEnum.Null;
@@ -105,7 +106,7 @@ public sealed partial class PropMgr : Singleton<PropMgr>
     private void CreateCoin(int propId, int count, Vector3 startPos)
     {
         if (FindProp(propId) is not PropData row
-            || !DataMgr.Instance.propSprtiteDict.TryGetValue(Path.GetFileNameWithoutExtension(row.iconName), out Sprite? icon)
+            || !DataMgr.Instance.propSprtiteDict.TryGetValue(DataMgr.IconKey(row.iconName), out Sprite? icon)
             || ObjectPoolMgr.Instance.Take<SpriteRenderer>(prop) is not SpriteRenderer coin)
             return;
 

@@ -49,7 +49,7 @@ public sealed partial class SkillMgr
     public static (Sprite? Icon, SkillTexts Chinese, SkillTexts English) SearchSkillInfo(string skillKey)
     {
         SkillData row = DataMgr.Instance.skillDict.GetValueOrDefault(skillKey) ?? new SkillData();
-        Sprite? icon = DataMgr.Instance.skillSprtiteDict.GetValueOrDefault(Path.GetFileNameWithoutExtension(row.iconId));
+        Sprite? icon = DataMgr.Instance.skillSprtiteDict.GetValueOrDefault(DataMgr.IconKey(row.iconId));
         return (icon, new SkillTexts(row.name_CN, row.description_CN), new SkillTexts(row.name_EN, row.description_EN));
     }
 }

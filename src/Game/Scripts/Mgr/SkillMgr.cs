@@ -38,15 +38,19 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
         RecoveryPotion.InitSkillTree();
     }
 
+    /// <summary>The hero's own skill trees, each made anew, in the order in which the first challenge registers them.</summary>
+    private static readonly (string Owner, Func<List<SkillNode?>> NewTree)[] NormalTrees =
+    [
+        (NormalSkillConstant.BLADE, Blade.NewSkillTree), (NormalSkillConstant.FITNESS, Fitness.NewSkillTree),
+        (NormalSkillConstant.HEAL, Heal.NewSkillTree), (NormalSkillConstant.SHIELDING, Shielding.NewSkillTree),
+    ];
+
     /// <summary>
     /// The hero's own skills join <see cref="skillTree"/> only with the first challenge; these are the same trees, for a
     /// reader who must not wait for that.
     /// </summary>
     public static IEnumerable<(string Owner, List<SkillNode?> Tree)> NormalSkillTrees() =>
-    [
-        (NormalSkillConstant.BLADE, Blade.NewSkillTree()), (NormalSkillConstant.FITNESS, Fitness.NewSkillTree()),
-        (NormalSkillConstant.HEAL, Heal.NewSkillTree()), (NormalSkillConstant.SHIELDING, Shielding.NewSkillTree()),
-    ];
+        NormalTrees.Select(tree => (tree.Owner, tree.NewTree()));
 
     public void InitChallenageData()
     {
@@ -69,10 +73,8 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
             return;
 
         isInitNormalSkillData = true;
-        Blade.InitSkillTree();
-        Fitness.InitSkillTree();
-        Heal.InitSkillTree();
-        Shielding.InitSkillTree();
+        foreach ((string owner, List<SkillNode?> tree) in NormalSkillTrees())
+            skillTree[owner] = tree;
     }
 
     /// <summary>The kind's challenge data, made from its template when it is first asked for.</summary>

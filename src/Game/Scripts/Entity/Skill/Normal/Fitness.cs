@@ -15,10 +15,8 @@ public static class Fitness
         [5] = (0.6f, 1.0f),
     };
 
-    /// <summary>A new copy of the skill tree, which the table check reads too.</summary>
+    /// <summary>A new copy of the skill tree; the skill manager registers one and the table check reads one.</summary>
     public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[], [1], [2], [3], [4]]);
-
-    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.FITNESS] = NewSkillTree();
 
     public static bool ArePreconditionsMet(int skillId) =>
         SkillValues.GetValueOrDefault(skillId).Threshold <= ActorMgr.Instance.hero.HealthShare;

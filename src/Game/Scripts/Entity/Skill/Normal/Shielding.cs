@@ -5,10 +5,8 @@ public sealed class Shielding : NormalSkill
 {
     public static readonly string uuid = Rng.NewGuid();
 
-    /// <summary>A new copy of the skill tree, which the table check reads too.</summary>
+    /// <summary>A new copy of the skill tree; the skill manager registers one and the table check reads one.</summary>
     public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[]]);
-
-    public static void InitSkillTree() => SkillMgr.skillTree[NormalSkillConstant.SHIELDING] = NewSkillTree();
 
     public static bool ArePreconditionsMet(int skillId) => Hero.actorProperty.Shield == 0;
 
