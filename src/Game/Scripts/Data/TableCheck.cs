@@ -32,6 +32,7 @@ public static class TableCheck
         // The check of the ids fills this set, whole before the chests' offers are looked up in it.
         HashSet<int> equipIds = [];
         HashSet<int> enemies = [.. tables.enemies.Select(row => row.id)];
+        HashSet<int> chests = [.. tables.cheatDatas.Select(row => row.id)];
         Dictionary<int, PropData> props = tables.props.DistinctBy(row => row.id).ToDictionary(row => row.id);
         return FirstIn(nameof(tables.equips), tables.equips, row => Missing(nameof(row.itemProperties), row.itemProperties))
             ?? FirstIn(nameof(tables.cheatDatas), tables.cheatDatas, row => Missing(nameof(row.val), row.val))
@@ -55,7 +56,7 @@ public static class TableCheck
             ?? NegativePulseTime(tables.constantDatas)
             ?? FirstIn(nameof(tables.equips), tables.equips, row => UnplayablePiece(row, equipIcons))
             ?? FirstIn(nameof(tables.enemies), tables.enemies, row => UnplayableEnemy(row, props))
-            ?? FirstIn(nameof(tables.levels), tables.levels, row => UnplayableLevel(row, enemies))
+            ?? FirstIn(nameof(tables.levels), tables.levels, row => UnplayableLevel(row, enemies, chests))
             ?? FirstIn(nameof(tables.cheatDatas), tables.cheatDatas, row => UnplayableChest(row, props, equipIds))
             ?? SkillWithoutRow(tables);
     }
@@ -96,8 +97,11 @@ public static class TableCheck
         return null;
     }
 
-    /// <summary>A wave that spawns nobody is over at once, and a level whose waves all are is won without a fight.</summary>
-    private static (string Field, string What)? UnplayableLevel(LevelData row, HashSet<int> enemies)
+    /// <summary>
+    /// A wave that spawns nobody is over at once, and a level whose waves all are is won without a fight. A level whose
+    /// chest has no row offers nothing for its price.
+    /// </summary>
+    private static (string Field, string What)? UnplayableLevel(LevelData row, HashSet<int> enemies, HashSet<int> chests)
     {
         if (row.hp <= 0)
             return (nameof(row.hp), Invariant($"the health multiplier {row.hp} is not above 0"));
@@ -111,7 +115,10 @@ public static class TableCheck
                 return (nameof(row.monster), Invariant($"wave {wave} {what}"));
         }
 
-        return null;
+        // The offer reads the id before the first field mark and the price after a win the whole text: both must find it.
+        return TableText.TryInt(row.cheatID, out int chest) && chests.Contains(chest)
+            ? null
+            : (nameof(row.cheatID), $"the chest \"{row.cheatID}\" has no row");
     }
 
     private static string? WaveFault(string? wave, HashSet<int> enemies)
