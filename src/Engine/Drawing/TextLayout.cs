@@ -1,10 +1,11 @@
-using System.Text;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vantorglade.Engine.Drawing;
 
 /// <summary>
-/// A text with colour tags, broken into lines where <see cref="LineBreakRules"/> let it break and the line is full.
+/// A text with colour tags, broken into full lines at the places where <see cref="LineBreakRules"/> let a line break at
+/// the width being set.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -14,13 +15,12 @@ internal sealed class TextLayout
     private const string OpeningTag = "<color=#";
     private const string ClosingTag = "</color>";
 
-    private readonly StringBuilder untagged = new();
     private readonly List<Letter> letters = [];
     private readonly List<Line> lines = [];
     private readonly List<Run> runs = [];
 
-    /// <summary>The letters without the colour tags.</summary>
-    private string text = "";
+    /// <summary>The characters of <see cref="letters"/>.</summary>
+    private readonly List<char> characters = [];
     private Bond[] bonds = [];
 
     /// <summary>Whether a line may break before each letter at the width being set.</summary>
@@ -34,15 +34,15 @@ internal sealed class TextLayout
     public Vector2 Size { get; private set; }
 
     /// <summary>The width on a single line, in ems.</summary>
-    public float UnbrokenWidth => WidthOf(0, text.Length);
+    public float UnbrokenWidth => WidthOf(0, letters.Count);
 
     /// <summary>The letters of each line, without the colour tags.</summary>
-    public IEnumerable<string> Lines => lines.Select(line => text[line.Start..line.End]);
+    public IEnumerable<string> Lines => lines.Select(line => new string(Text[line.Start..line.End]));
 
     public void SetText(ReadOnlySpan<char> tagged)
     {
         FontSet fonts = Resources.Fonts;
-        untagged.Clear();
+        characters.Clear();
         letters.Clear();
         Color? color = null;
         while (!tagged.IsEmpty)
@@ -54,7 +54,7 @@ internal sealed class TextLayout
                 color = null;
             else
             {
-                untagged.Append(tagged[0]);
+                characters.Add(tagged[0]);
                 letters.Add(new Letter(tagged[0] == '\n' ? default : fonts.GlyphOf(tagged[0]), color));
                 tagEnd = 0;
             }
@@ -62,14 +62,13 @@ internal sealed class TextLayout
             tagged = tagged[(tagEnd + 1)..];
         }
 
-        text = untagged.ToString();
-        if (bonds.Length < text.Length)
+        if (bonds.Length < letters.Count)
         {
-            bonds = new Bond[text.Length];
-            breaks = new bool[text.Length];
+            bonds = new Bond[letters.Count];
+            breaks = new bool[letters.Count];
         }
 
-        LineBreakRules.Find(text, bonds);
+        LineBreakRules.Find(Text, bonds);
     }
 
     public void Break(float fontSize, float maxWidth)
@@ -77,6 +76,7 @@ internal sealed class TextLayout
         ReleaseRuns();
         lines.Clear();
         FontSize = fontSize;
+        ReadOnlySpan<char> text = Text;
         float widest = 0, width = maxWidth / fontSize;
         for (int i = 1; i < text.Length; i++)
             breaks[i] = bonds[i] == Bond.None || bonds[i] < Bond.Word && !Fits(LineBreakRules.HeldBy(text, bonds, i), width);
@@ -120,6 +120,8 @@ internal sealed class TextLayout
         runs.Clear();
     }
 
+    private ReadOnlySpan<char> Text => CollectionsMarshal.AsSpan(characters);
+
     private float WidthOf(int start, int end)
     {
         float width = 0;
@@ -132,11 +134,12 @@ internal sealed class TextLayout
     private bool Fits(Range stretch, float maxWidth) => WidthOf(stretch.Start.Value, stretch.End.Value) <= maxWidth + 1e-3f;
 
     /// <summary>
-    /// Where the line after <paramref name="start"/> fills its width: at the last break that it holds, or, in a word
-    /// wider than the line, at the last letter that fits.
+    /// Where the line from <paramref name="start"/> is full: at the last place on it where a line may break, or, where
+    /// there is none, as in a word wider than the line, after the last letter that fits.
     /// </summary>
     private int NextLineStart(int start, float maxWidth)
     {
+        ReadOnlySpan<char> text = Text;
         int lastBreak = -1;
         float width = 0;
         for (int i = start; i < text.Length; i++)
@@ -161,6 +164,7 @@ internal sealed class TextLayout
     /// </summary>
     private int WithoutWidow(int start, int next, float maxWidth)
     {
+        ReadOnlySpan<char> text = Text;
         if (next == start || next == text.Length || text[next - 1] == '\n')
             return next;
 
@@ -175,7 +179,7 @@ internal sealed class TextLayout
             end--;
 
         int given = LastBreak(start, next);
-        return given >= 0 && LineBreakRules.Gives(text.AsSpan(start..given), text.AsSpan(given..next), text.AsSpan(next..end))
+        return given >= 0 && LineBreakRules.Gives(text[start..given], text[given..next], text[next..end])
             && Fits(given..end, maxWidth) ? given : next;
     }
 
