@@ -181,6 +181,14 @@ public sealed class WidgetTests : EngineTest
     [InlineData("aa Lv: 2 up", "aa|Lv: 2 up")]
     [InlineData("一二等级：2", "一二|等级：2")]
     [InlineData("一二三第 3 波", "一二三|第 3 波")]
+    // Where a number and what it holds are wider than the line, the line breaks at their spaces before it cuts a word,
+    // first between the number and what it counts, and it cuts a word only when that is wider than the line itself.
+    [InlineData("aa 123 seconds", "aa 123|seconds")]
+    [InlineData("Deals 5 damage 3 times", "Deals 5|damage|3 times")]
+    [InlineData("level 2 level 3 level 4 level 5", "level 2|level 3|level 4|level 5")]
+    [InlineData("aa 4 seconds", "aa 4|seconds")]
+    [InlineData("aa level 2 seconds", "aa|level 2|seconds")]
+    [InlineData("aa 12 wwwwwwww", "aa 12|wwwww|www")]
     // A path breaks after a separator, not in the middle of a name.
     [InlineData("aaa/aaaaaa\\aaa", "aaa/|aaaaaa\\|aaa")]
     public void Text_is_set_as_a_typesetter_would(string text, string expected)

@@ -163,78 +163,67 @@ public sealed partial class ShippedContentTests
         select $"\"{label.Text}\" in {each.Path}";
 
     /// <summary>
-    /// Labels whose lines part what reads as one unit, and the first fault of each: closing punctuation at the start of a
-    /// line, opening punctuation at its end, a number apart from the word after it or from the word that names it, and a
-    /// last line that holds one Chinese character, or none after a line with more, or one word where the line above could
-    /// spare one.
+    /// Labels whose lines part what reads as one unit, and the first fault of each, as the layout's rules tell it: a line
+    /// that breaks where a bond holds, though what it holds fits on a line, which parts a number from the word after it
+    /// or from the word that names it, or cuts a word or its punctuation; and a last line that should have taken the last
+    /// piece of the line above.
     /// </summary>
     private static IEnumerable<string> MissetTexts() =>
         from each in Scene.Roots.SelectMany(root => root.Descendants())
         let label = each.Get<Label>()
         where each.IsLive && label is not null
-        let paragraphs = Paragraphs(label)
-        let fault = paragraphs.Select(lines => FaultOf(lines, label)).FirstOrDefault(fault => fault is not null)
+        let fault = FaultOf(label)
         where fault is not null
-        select $"{fault}: \"{string.Join('|', paragraphs.Select(lines => string.Join('|', lines)))}\" in {each.Path}";
+        select $"{fault}: \"{string.Join('|', label.Lines)}\" in {each.Path}";
 
-    private static string? FaultOf(string[] lines, Label label)
+    private static string? FaultOf(Label label)
     {
-        foreach ((string above, string below) in lines.Zip(lines.Skip(1)))
+        string text = Tags().Replace(label.Text, "");
+        var bonds = new Bond[text.Length];
+        LineBreakRules.Find(text, bonds);
+        bool Fits(Range letters) =>
+            new Label { Text = text[letters], Size = label.ShownSize }.PreferredWidth <= label.Rect.Size.X + 1e-3f * label.ShownSize;
+        bool Holds(int index) => bonds[index] != Bond.None && Fits(LineBreakRules.HeldBy(text, bonds, index));
+        bool MayBreak(int index) => bonds[index] != Bond.Word && !Holds(index);
+
+        int above = -1, start = 0;
+        foreach (string line in label.Lines)
         {
-            if (ClosingMarks.Contains(below[0]) || OpeningMarks.Contains(above[^1]))
-                return "punctuation at a line's edge";
-            if (NumberAtEnd().IsMatch(above) && WordOrSign().IsMatch(below))
-                return "a number apart from the word or the sign after it";
-            if (NamingWord().IsMatch(above) && char.IsDigit(below[0]))
-                return "a number apart from the word that names it";
-        }
+            if (!text.AsSpan(start).StartsWith(line))
+                return "lines that are not the text";
 
-        if (lines.Length < 2)
-            return null;
-        if (lines.Any(line => line.Any(IsChinese)))
-        {
-            if (IsLoneCharacter(lines[^1].TrimStart(OpeningMarks.ToCharArray())))
-                return "a lone character";
+            int end = start + line.Length, next = end;
+            while (next < text.Length && text[next] == ' ')
+                next++;
 
-            return !lines[^1].Any(IsChinese) && lines[^2].Count(IsChinese) > 1 ? "a last line without Chinese" : null;
-        }
-
-        string[] words = lines[^2].Split(' ');
-        var together = new Label { Text = $"{words[^1]} {lines[^1]}", Size = label.ShownSize };
-        bool couldSpare = words.Length > 2 && together.PreferredWidth <= label.Rect.Size.X;
-        return !lines[^1].Contains(' ') && couldSpare ? "a lone word" : null;
-    }
-
-    /// <summary>The lines of each paragraph, as the label breaks them.</summary>
-    private static string[][] Paragraphs(Label label)
-    {
-        List<string[]> paragraphs = [];
-        using IEnumerator<string> lines = label.Lines.GetEnumerator();
-        foreach (string paragraph in Tags().Replace(label.Text, "").Split('\n'))
-        {
-            List<string> broken = [];
-            for (string letters = ""; letters.Length < paragraph.Replace(" ", "").Length && lines.MoveNext();)
+            if (next < text.Length && text[next] != '\n')
             {
-                broken.Add(lines.Current);
-                letters += lines.Current.Replace(" ", "");
+                if (Holds(next))
+                {
+                    return bonds[next] switch
+                    {
+                        Bond.Count => "a number apart from the word or the sign after it",
+                        Bond.Name => "a number apart from the word that names it",
+                        _ => "a word or its punctuation cut",
+                    };
+                }
+
+                (above, start) = (start, next);
+                continue;
             }
 
-            paragraphs.Add([.. broken.Where(line => line.Length > 0)]);
+            // The last line of a paragraph takes a piece of the line above only when it is one piece itself.
+            int given = above < 0 ? -1 : Enumerable.Range(above + 1, start - above - 1).LastOrDefault(MayBreak, -1);
+            if (given > 0 && !Enumerable.Range(start + 1, Math.Max(end - start - 1, 0)).Any(MayBreak)
+                && LineBreakRules.Gives(text.AsSpan(above..given), text.AsSpan(given..start), text.AsSpan(start..end))
+                && Fits(given..end))
+                return "a last line that the line above could fill";
+
+            (above, start) = (-1, Math.Min(next + 1, text.Length));
         }
 
-        return [.. paragraphs];
+        return null;
     }
-
-    /// <summary>A number, not the digits at the end of a word as in "B2", and the "/" of a rate such as "10/s".</summary>
-    [GeneratedRegex(@"(?<![A-Za-z\d.,])\d([\d.,]*\d)?/?$")]
-    private static partial Regex NumberAtEnd();
-
-    /// <summary>What a number counts: a word of any length or script, or a sign such as "%".</summary>
-    [GeneratedRegex(@"^[\p{L}%％‰°]")]
-    private static partial Regex WordOrSign();
-
-    [GeneratedRegex(@"(\b(level|lv|wave)|等级|第)[:：.]?$", RegexOptions.IgnoreCase)]
-    private static partial Regex NamingWord();
 
     [GeneratedRegex(@"^[^/\s]+(/[^/\n]+)+$")]
     private static partial Regex ObjectPath();
@@ -242,13 +231,7 @@ public sealed partial class ShippedContentTests
     [GeneratedRegex("<color=#[0-9A-Fa-f]+>|</color>")]
     private static partial Regex Tags();
 
-    private const string ClosingMarks = "，。、！？：；）］｝】〕〉》」』”’…%,.!?:;)]}";
-    private const string OpeningMarks = "（［｛【〔〈《「『“‘([{";
-
     private static bool IsChinese(char letter) => letter is >= '\u4E00' and <= '\u9FFF';
-
-    private static bool IsLoneCharacter(string line) =>
-        line.Length > 0 && IsChinese(line[0]) && line.Skip(1).All(ClosingMarks.Contains);
 
     private static IEnumerable<string> StringLiterals()
     {

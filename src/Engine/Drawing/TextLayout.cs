@@ -1,12 +1,11 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vantorglade.Engine.Drawing;
 
 /// <summary>
-/// A text with colour tags, broken into lines: Chinese between characters, other scripts between words and after the
-/// separators of a path. As a typesetter would, it starts no line with closing punctuation, ends none with opening
-/// punctuation, keeps a number with its unit and with the word that names it, and leaves no character or word alone on
-/// the last line of a paragraph when the line above can spare one.
+/// A text with colour tags, broken into full lines at the places where <see cref="LineBreakRules"/> let a line break at
+/// the width being set.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -15,16 +14,18 @@ internal sealed class TextLayout
 
     private const string OpeningTag = "<color=#";
     private const string ClosingTag = "</color>";
-    private const string NeverStartsLine = "，。、！？：；）］｝】〕〗〙〛〉》」』”’…‥·・～％%,.!?:;)]}";
-    private const string NeverEndsLine = "（［｛【〔〖〘〚〈《「『“‘([{";
-    private const string UnitSymbols = "%％‰°";
-
-    /// <summary>The words after which a number is what they name, in lower case.</summary>
-    private static readonly string[] NamingWords = ["level", "lv", "wave", "等级", "第"];
 
     private readonly List<Letter> letters = [];
     private readonly List<Line> lines = [];
     private readonly List<Run> runs = [];
+
+    /// <summary>The characters of <see cref="letters"/>.</summary>
+    private readonly List<char> characters = [];
+    private Bond[] bonds = [];
+
+    /// <summary>Whether a line may break before each letter at the width being set.</summary>
+    private bool[] breaks = [];
+
     private SKTextBlobBuilder? builder;
 
     public float FontSize { get; private set; }
@@ -36,29 +37,38 @@ internal sealed class TextLayout
     public float UnbrokenWidth => WidthOf(0, letters.Count);
 
     /// <summary>The letters of each line, without the colour tags.</summary>
-    public IEnumerable<string> Lines =>
-        lines.Select(line => string.Concat(letters[line.Start..line.End].Select(letter => letter.Character)));
+    public IEnumerable<string> Lines => lines.Select(line => new string(Text[line.Start..line.End]));
 
-    public void SetText(ReadOnlySpan<char> text)
+    public void SetText(ReadOnlySpan<char> tagged)
     {
         FontSet fonts = Resources.Fonts;
+        characters.Clear();
         letters.Clear();
         Color? color = null;
-        while (!text.IsEmpty)
+        while (!tagged.IsEmpty)
         {
-            int tagEnd = text[0] == '<' ? text.IndexOf('>') : -1;
-            if (tagEnd > 0 && text.StartsWith(OpeningTag) && Color.TryParse(text[OpeningTag.Length..tagEnd], out Color tagged))
-                color = tagged;
-            else if (text.StartsWith(ClosingTag))
+            int tagEnd = tagged[0] == '<' ? tagged.IndexOf('>') : -1;
+            if (tagEnd > 0 && tagged.StartsWith(OpeningTag) && Color.TryParse(tagged[OpeningTag.Length..tagEnd], out Color tag))
+                color = tag;
+            else if (tagged.StartsWith(ClosingTag))
                 color = null;
             else
             {
-                letters.Add(new Letter(text[0], text[0] == '\n' ? default : fonts.GlyphOf(text[0]), color));
+                characters.Add(tagged[0]);
+                letters.Add(new Letter(tagged[0] == '\n' ? default : fonts.GlyphOf(tagged[0]), color));
                 tagEnd = 0;
             }
 
-            text = text[(tagEnd + 1)..];
+            tagged = tagged[(tagEnd + 1)..];
         }
+
+        if (bonds.Length < letters.Count)
+        {
+            bonds = new Bond[letters.Count];
+            breaks = new bool[letters.Count];
+        }
+
+        LineBreakRules.Find(Text, bonds);
     }
 
     public void Break(float fontSize, float maxWidth)
@@ -66,12 +76,16 @@ internal sealed class TextLayout
         ReleaseRuns();
         lines.Clear();
         FontSize = fontSize;
-        float widest = 0;
-        for (int start = 0; start < letters.Count;)
+        ReadOnlySpan<char> text = Text;
+        float widest = 0, width = maxWidth / fontSize;
+        for (int i = 1; i < text.Length; i++)
+            breaks[i] = bonds[i] == Bond.None || bonds[i] < Bond.Word && !Fits(LineBreakRules.HeldBy(text, bonds, i), width);
+
+        for (int start = 0; start < text.Length;)
         {
-            int next = WithoutWidow(start, NextLineStart(start, maxWidth / fontSize), maxWidth / fontSize);
+            int next = WithoutWidow(start, NextLineStart(start, width), width);
             int end = next;
-            while (end > start && letters[end - 1].Character is ' ' or '\n')
+            while (end > start && text[end - 1] is ' ' or '\n')
                 end--;
 
             lines.Add(new Line(start, end, WidthOf(start, end) * fontSize));
@@ -106,7 +120,7 @@ internal sealed class TextLayout
         runs.Clear();
     }
 
-    private static bool IsIdeographic(char character) => character >= '\u2E80';
+    private ReadOnlySpan<char> Text => CollectionsMarshal.AsSpan(characters);
 
     private float WidthOf(int start, int end)
     {
@@ -117,16 +131,23 @@ internal sealed class TextLayout
         return width;
     }
 
+    private bool Fits(Range stretch, float maxWidth) => WidthOf(stretch.Start.Value, stretch.End.Value) <= maxWidth + 1e-3f;
+
+    /// <summary>
+    /// Where the line from <paramref name="start"/> is full: at the last place on it where a line may break, or, where
+    /// there is none, as in a word wider than the line, after the last letter that fits.
+    /// </summary>
     private int NextLineStart(int start, float maxWidth)
     {
+        ReadOnlySpan<char> text = Text;
         int lastBreak = -1;
         float width = 0;
-        for (int i = start; i < letters.Count; i++)
+        for (int i = start; i < text.Length; i++)
         {
-            char character = letters[i].Character;
+            char character = text[i];
             if (character == '\n')
                 return i + 1;
-            if (i > start && MayBreakBefore(i))
+            if (i > start && breaks[i])
                 lastBreak = i;
 
             width += letters[i].Glyph.Advance;
@@ -134,71 +155,32 @@ internal sealed class TextLayout
                 return lastBreak > 0 ? lastBreak : i;
         }
 
-        return letters.Count;
+        return text.Length;
     }
 
     /// <summary>
-    /// Where the line should end instead, so that the last line of its paragraph is neither one Chinese character, with the
-    /// punctuation around it, nor one word, with the punctuation and the number that go with it ("0.5 s.", "level 2"),
-    /// nor, after Chinese, free of Chinese characters, as a number alone ("20%。"). The line gives its last piece if the
-    /// last line then fits: to a character or to a line after Chinese, any piece; to a word, a word, and only if the line
-    /// keeps two words, so that it does not become a lone word itself.
+    /// Where the line should end instead, so that the last line of its paragraph takes the last piece of this one, if
+    /// the rules want it and it then fits.
     /// </summary>
     private int WithoutWidow(int start, int next, float maxWidth)
     {
-        if (next == start || next == letters.Count || letters[next - 1].Character == '\n')
+        ReadOnlySpan<char> text = Text;
+        if (next == start || next == text.Length || text[next - 1] == '\n')
             return next;
 
         int end = next + 1;
-        for (; end < letters.Count && letters[end].Character != '\n'; end++)
+        for (; end < text.Length && text[end] != '\n'; end++)
         {
-            if (MayBreakBefore(end))
+            if (breaks[end])
                 return next;
         }
 
-        while (letters[end - 1].Character == ' ')
+        while (text[end - 1] == ' ')
             end--;
 
         int given = LastBreak(start, next);
-        if (given < 0)
-            return next;
-
-        (int alphanumerics, bool isChinese) = Count(next, end);
-        bool givesChinese = Count(given, next).IsChinese;
-        bool isLone = isChinese ? alphanumerics == 1 : givesChinese || HasSpace(start, given);
-        return isLone && WidthOf(given, end) <= maxWidth + 1e-3f ? given : next;
-    }
-
-    /// <summary>The letters and digits, Chinese characters among them, and whether there is one.</summary>
-    private (int Alphanumerics, bool IsChinese) Count(int start, int end)
-    {
-        int alphanumerics = 0;
-        bool isChinese = false;
-        for (int i = start; i < end; i++)
-        {
-            if (char.IsLetterOrDigit(letters[i].Character))
-            {
-                alphanumerics++;
-                isChinese |= IsIdeographic(letters[i].Character);
-            }
-        }
-
-        return (alphanumerics, isChinese);
-    }
-
-    /// <summary>Whether a space parts two words between <paramref name="start"/> and <paramref name="end"/>.</summary>
-    private bool HasSpace(int start, int end)
-    {
-        while (end > start && letters[end - 1].Character == ' ')
-            end--;
-
-        for (int i = start; i < end; i++)
-        {
-            if (letters[i].Character == ' ')
-                return true;
-        }
-
-        return false;
+        return given >= 0 && LineBreakRules.Gives(text[start..given], text[given..next], text[next..end])
+            && Fits(given..end, maxWidth) ? given : next;
     }
 
     /// <summary>The last place after <paramref name="start"/> and before <paramref name="end"/> to break, or -1.</summary>
@@ -206,106 +188,12 @@ internal sealed class TextLayout
     {
         for (int i = end - 1; i > start; i--)
         {
-            if (MayBreakBefore(i))
+            if (breaks[i])
                 return i;
         }
 
         return -1;
     }
-
-    private bool MayBreakBefore(int index)
-    {
-        char before = letters[index - 1].Character;
-        char after = letters[index].Character;
-        if (after == ' ' || NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
-            return false;
-        if (FollowsNumber(index) || IsInNamedNumber(index))
-            return false;
-
-        return before is ' ' or '/' or '\\' || IsIdeographic(before) || IsIdeographic(after);
-    }
-
-    /// <summary>
-    /// Whether a number ends just before, after spaces or a "/", and a word or a unit sign starts here. As if the space
-    /// after a number did not break, the number stays with the word it counts, whatever its length ("1 s:", "4 times",
-    /// "10/s", "5%", "3 秒").
-    /// </summary>
-    private bool FollowsNumber(int index)
-    {
-        char first = letters[index].Character;
-        if (!char.IsLetter(first) && !UnitSymbols.Contains(first))
-            return false;
-
-        int number = index;
-        if (letters[number - 1].Character == '/')
-            number--;
-
-        while (number > 0 && letters[number - 1].Character == ' ')
-            number--;
-
-        if (number == 0 || !char.IsAsciiDigit(letters[number - 1].Character))
-            return false;
-
-        while (number > 0 && letters[number - 1].Character is (>= '0' and <= '9') or '.' or ',')
-            number--;
-
-        // A digit at the end of a word, as in "B2", ends no number.
-        return number == 0 || !IsAlphabetic(letters[number - 1].Character);
-    }
-
-    /// <summary>
-    /// Whether this is within a word that names a number, or between it and the number, as in "level 2", "Lv: 2" or
-    /// "等级：2".
-    /// </summary>
-    private bool IsInNamedNumber(int index)
-    {
-        int gap = index;
-        while (gap > 0 && letters[gap - 1].Character == ' ')
-            gap--;
-
-        if (gap > 0 && letters[gap - 1].Character is ':' or '：' or '.')
-            gap--;
-
-        foreach (string word in NamingWords)
-        {
-            for (int start = Math.Max(gap - word.Length, 0); start < index; start++)
-            {
-                if ((start == 0 || !IsAlphabetic(letters[start - 1].Character)) && Spells(start, word)
-                    && NumberAfter(start + word.Length) >= index)
-                    return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>Where a number starts after a colon or a full stop and spaces from here, or -1.</summary>
-    private int NumberAfter(int index)
-    {
-        if (index < letters.Count && letters[index].Character is ':' or '：' or '.')
-            index++;
-
-        while (index < letters.Count && letters[index].Character == ' ')
-            index++;
-
-        return index < letters.Count && char.IsAsciiDigit(letters[index].Character) ? index : -1;
-    }
-
-    private bool Spells(int start, string word)
-    {
-        if (start + word.Length > letters.Count)
-            return false;
-
-        for (int i = 0; i < word.Length; i++)
-        {
-            if (char.ToLowerInvariant(letters[start + i].Character) != word[i])
-                return false;
-        }
-
-        return true;
-    }
-
-    private static bool IsAlphabetic(char character) => char.IsLetter(character) && !IsIdeographic(character);
 
     /// <summary>Cuts each line into stretches of one font and colour.</summary>
     private void BuildRuns()
@@ -331,7 +219,7 @@ internal sealed class TextLayout
         }
     }
 
-    private readonly record struct Letter(char Character, Glyph Glyph, Color? Color);
+    private readonly record struct Letter(Glyph Glyph, Color? Color);
 
     private readonly record struct Line(int Start, int End, float Width);
 
