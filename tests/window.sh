@@ -3,7 +3,7 @@
 # Vantorglade.exe, which runs under Wine. Wine plays in the prefix that WINEPREFIX names, or else in a new one; the
 # prefix must not hold a Vantorglade folder yet, as the checks begin with a new player and end by removing it.
 set -uo pipefail
-set -m # Without job control the game would inherit an ignored SIGINT.
+set -m # Without job control the shell would ignore SIGINT in every game it starts in the background.
 
 root=$(realpath "$(dirname "${BASH_SOURCE[0]}")/..")
 program=$(realpath "${1:?the path of the built game}")
@@ -43,8 +43,10 @@ check() {
 }
 
 # usage: launch [VARIABLE=value ...]
+# Started from a shell in the background, the checks themselves may have SIGINT ignored, which no shell can undo for
+# itself and which the game would inherit; it gets the signal back at its default, to take it as a request to close.
 launch() {
-    env "$@" "${run[@]}" 2>"$scratch/stderr" &
+    env --default-signal=INT "$@" "${run[@]}" 2>"$scratch/stderr" &
     game=$!
     eventually find_window
 }

@@ -14,11 +14,11 @@ internal sealed class Probe : Component
 
     protected override void OnStart() => Started?.Invoke();
 
-    protected override void OnUpdate() => Updated?.Invoke();
+    protected internal override void OnUpdate() => Updated?.Invoke();
 
     protected override void OnDestroy() => Destroyed?.Invoke();
 
-    protected override void OnQuit() => Quitting?.Invoke();
+    protected internal override void OnQuit() => Quitting?.Invoke();
 
-    protected override void OnContact(Collider other) => Touched?.Invoke(other);
+    protected internal override void OnContact(Collider other) => Touched?.Invoke(other);
 }

@@ -14,27 +14,43 @@ public sealed class SpriteBlitterTests
     /// <summary>The picture, within a page that holds it and others.</summary>
     private static readonly SKRect From = SKRect.Create(4, 6, 40, 30);
 
-    public static TheoryData<string> Cases => new()
+    /// <summary>Each case, and whether the blitter leaves it to Skia, which draws it sooner.</summary>
+    public static TheoryData<string, bool> Cases => new()
     {
-        "pixel for pixel", "pixel for pixel, tinted and cut", "shrunk between pixels", "faded upright",
-        "stretched from between texels", "turned a quarter", "enlarged", "turned", "turned and squashed", "mirrored",
-        "tinted and faded", "cut by the clip", "at the page's corner", "partly off the target",
+        { "pixel for pixel", false },
+        { "pixel for pixel, tinted and cut", false },
+        { "shrunk between pixels", true },
+        { "faded upright", true },
+        { "stretched from between texels", true },
+        { "enlarged", true },
+        { "turned a quarter", false },
+        { "turned", false },
+        { "turned and squashed", false },
+        { "mirrored", false },
+        { "tinted and faded", false },
+        { "cut by the clip", false },
+        { "at the page's corner", false },
+        { "partly off the target", false },
     };
 
+    /// <summary>
+    /// Each picture goes the way the game draws it: through the batch into a recorded frame, played back onto pixels
+    /// that the blitter may draw into, as the window's are.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_blitted_picture_looks_as_Skia_draws_it(string name)
+    public void A_picture_looks_as_Skia_draws_it_whoever_draws_it(string name, bool isLeftToSkia)
     {
         Assert.SkipUnless(SpriteBlitter.IsSupported, "This processor has no AVX2.");
         (SKRect from, Matrix3x2 toPixels, SKColor tint, SKRectI clip) = name switch
         {
             "pixel for pixel" => (From, Matrix3x2.CreateTranslation(30, 20), SKColors.White, Whole),
             "pixel for pixel, tinted and cut" => (From, Matrix3x2.CreateTranslation(30, 20), new SKColor(120, 255, 200, 180), SKRectI.Create(40, 25, 20, 17)),
+            "shrunk between pixels" => (From, Matrix3x2.CreateScale(0.7f) * Matrix3x2.CreateTranslation(40.3f, 30.6f), SKColors.White, Whole),
             "faded upright" => (From, Matrix3x2.CreateScale(0.9f, 1.3f) * Matrix3x2.CreateTranslation(20.4f, 11.7f), SKColors.White.WithAlpha(120), Whole),
             "stretched from between texels" => (SKRect.Create(4.37f, 6, 30.35f, 20), Matrix3x2.CreateScale(2.925f, 1) * Matrix3x2.CreateTranslation(10, 40), SKColors.White, Whole),
-            "turned a quarter" => (From, Turned(90, 1.5f, 1.5f), new SKColor(255, 255, 150), Whole),
-            "shrunk between pixels" => (From, Matrix3x2.CreateScale(0.7f) * Matrix3x2.CreateTranslation(40.3f, 30.6f), SKColors.White, Whole),
             "enlarged" => (From, Matrix3x2.CreateScale(2.6f, 2.2f) * Matrix3x2.CreateTranslation(10.5f, 2.25f), SKColors.White, Whole),
+            "turned a quarter" => (From, Turned(90, 1.5f, 1.5f), new SKColor(255, 255, 150), Whole),
             "turned" => (From, Turned(30, 1, 1.4f), SKColors.White, Whole),
             "turned and squashed" => (From, Turned(-50, 0.6f, 1.8f) * Matrix3x2.CreateSkew(0.3f, 0), SKColors.White, Whole),
             "mirrored" => (From, Matrix3x2.CreateScale(-1.5f, 1.5f) * Turned(10, 1, 1), SKColors.White, Whole),
@@ -45,28 +61,25 @@ public sealed class SpriteBlitterTests
         };
 
         using SKBitmap page = Page();
-        var source = new PixelBuffer(page.GetPixels(), page.RowBytes, page.Info.Size);
-        using SKBitmap expected = Background(), actual = Background(), plain = Background();
+        using SKImage image = SKImage.FromPixels(page.PeekPixels());
+        var quad = new BlitQuad(new PixelBuffer(page.GetPixels(), page.RowBytes, page.Info.Size), from, toPixels, tint);
+        Assert.Equal(isLeftToSkia, !SpriteBlitter.Outpaces(quad));
+
+        using SKBitmap expected = Background(), shown = Background(), plain = Background();
         using (var canvas = new SKCanvas(expected))
-        using (SKImage image = SKImage.FromPixels(page.PeekPixels()))
             SkiaDraws(canvas, image, from, toPixels, tint, clip);
 
-        // Skia draws an upright picture in its own colours sooner, unless it falls on whole pixels.
-        var quad = new BlitQuad(source, from, toPixels, tint);
-        bool isSkias = name is "shrunk between pixels" or "faded upright" or "stretched from between texels" or "enlarged";
-        Assert.Equal(!isSkias, SpriteBlitter.Outpaces(quad));
-        if (isSkias)
+        // Skia filters the pictures left to it more coarsely than the blitter, which would draw them levels apart.
+        GameDraws(shown, image, quad, clip);
+        if (!isLeftToSkia)
         {
-            using var canvas = new SKCanvas(actual);
-            using SKImage image = SKImage.FromPixels(page.PeekPixels());
-            SkiaDraws(canvas, image, from, toPixels, tint, clip);
-        }
-        else
-        {
-            SpriteBlitter.Draw(new PixelBuffer(actual.GetPixels(), actual.RowBytes, TargetSize), clip, quad);
+            // What the window shows is the blitter's own drawing, not Skia's.
+            using SKBitmap blitted = Background();
+            SpriteBlitter.Draw(Target(blitted), clip, quad);
+            Assert.True(Pixels(blitted).SequenceEqual(Pixels(shown)), "The frame was not blitted.");
         }
 
-        ReadOnlySpan<uint> want = Pixels(expected), got = Pixels(actual), before = Pixels(plain);
+        ReadOnlySpan<uint> want = Pixels(expected), got = Pixels(shown), before = Pixels(plain);
         int covered = 0, apart = 0, untouched = 0;
         for (int i = 0; i < want.Length; i++)
         {
@@ -97,7 +110,7 @@ public sealed class SpriteBlitterTests
         var source = new PixelBuffer(page.GetPixels(), page.RowBytes, page.Info.Size);
         SKRect from = SKRect.Create(page.Width, page.Height);
         using SKBitmap expected = Background(), actual = Background();
-        var target = new PixelBuffer(actual.GetPixels(), actual.RowBytes, TargetSize);
+        PixelBuffer target = Target(actual);
         using (var canvas = new SKCanvas(expected))
         using (SKImage image = SKImage.FromPixels(page.PeekPixels()))
         {
@@ -128,6 +141,27 @@ public sealed class SpriteBlitterTests
         Assert.True(worst <= 2, $"The pixel at ({at % TargetSize.Width}, {at / TargetSize.Width}) differs by {worst} levels.");
     }
 
+    /// <summary>Records the quad as the game's batch does, then plays the frame back under the clip.</summary>
+    private static void GameDraws(SKBitmap pixels, SKImage image, in BlitQuad quad, SKRectI clip)
+    {
+        using var filters = new ColorFilters();
+        using var batch = new SpriteBatch(filters);
+        using var recorder = new SKPictureRecorder();
+        SKCanvas recording = recorder.BeginRecording(SKRect.Create(TargetSize));
+        BlitTargets.AddRecorder(recording);
+        batch.BeginFrame(recording, blits: true);
+        batch.DrawAlone(image, quad.Source, quad.From, quad.From, quad.ToPixels, quad.Tint, Shade.None);
+        batch.Flush();
+        BlitTargets.Remove(recording);
+        using SKDrawable frame = recorder.EndRecordingAsDrawable();
+
+        using var canvas = new SKCanvas(pixels);
+        BlitTargets.Add(canvas, Target(pixels));
+        canvas.ClipRect(clip);
+        canvas.DrawDrawable(frame, 0, 0);
+        BlitTargets.Remove(canvas);
+    }
+
     private static void SkiaDraws(SKCanvas canvas, SKImage image, SKRect from, Matrix3x2 toPixels, SKColor tint, SKRectI clip)
     {
         using SKColorFilter? filter = tint.WithAlpha(255) == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate);
@@ -138,6 +172,8 @@ public sealed class SpriteBlitterTests
         canvas.DrawImage(image, from, from, new SKSamplingOptions(SKFilterMode.Linear), paint);
         canvas.Restore();
     }
+
+    private static PixelBuffer Target(SKBitmap pixels) => new(pixels.GetPixels(), pixels.RowBytes, pixels.Info.Size);
 
     private static SKRectI Whole => SKRectI.Create(TargetSize);
 

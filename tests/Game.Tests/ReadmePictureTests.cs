@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vantorglade.Game.Content;
 using Vantorglade.Playtest;
 
 namespace Vantorglade.Game.Tests;
@@ -39,15 +40,20 @@ public sealed class ReadmePictureTests
 
     private static byte Level(int value) => (byte)Math.Clamp(value, 0, 255);
 
-    /// <summary>A label on a button, as small as the one that went stale.</summary>
+    /// <summary>
+    /// A label on a button, as small as the one that went stale, in the game's own font: a machine without fonts of
+    /// its own would draw no letters at all, and every picture would come out alike.
+    /// </summary>
     private static SKBitmap Picture(string text)
     {
+        string file = Path.Combine(Folders.BesideProgram("").Resources, Catalog.Content.Fonts[0]);
+        using SKTypeface typeface = SKTypeface.FromFile(file) ?? throw new FileNotFoundException($"The font {file} cannot be read.");
         var picture = new SKBitmap(405, 720);
         using var canvas = new SKCanvas(picture);
         using var paint = new SKPaint { Color = new SKColor(0x3e, 0x8e, 0xe6), IsAntialias = true };
         canvas.Clear(SKColors.White);
         canvas.DrawRoundRect(new SKRect(40, 600, 330, 650), 12, 12, paint);
-        using var font = new SKFont(SKTypeface.Default, 18);
+        using var font = new SKFont(typeface, 18);
         paint.Color = SKColors.White;
         canvas.DrawText(text, 52, 632, SKTextAlign.Left, font, paint);
         return picture;
