@@ -122,10 +122,17 @@ public class SaveTests
         Assert.Equal($"The game cannot save: a folder stands where the save goes.\nFolder:\n{game.SavePath}", game.Tip);
     }
 
-    [Fact]
-    public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_its_cause_logged_once()
+    [Theory]
+    [InlineData(
+        LanguageEnum.English,
+        "The old save is damaged and could not be read. It stays where it is, and the game cannot save over it until it is moved "
+        + "or deleted.\nSave file:\n{save}")]
+    [InlineData(LanguageEnum.Chinese, "旧存档已损坏，无法读取。它仍在原处，在它被移走或删除之前，游戏无法覆盖它，也就无法存档。\n存档文件：\n{save}")]
+    public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_told_as_such(LanguageEnum language, string tip)
     {
-        using var game = TestGame.Launch(save => save.Coins(500));
+        HostOptions options = new();
+        using var game = TestGame.Launch(
+            options: options with { Device = options.Device with { Language = language == LanguageEnum.Chinese ? "zh" : "en" } });
         File.WriteAllText(game.SavePath, "garbage");
         if (!MakeImmutable(game.SavePath, true))
             Assert.Skip("This user or this file system cannot make a file immutable.");
@@ -144,10 +151,13 @@ public class SaveTests
 
         Assert.Equal("garbage", File.ReadAllText(game.SavePath));
         Assert.Empty(Directory.GetFiles(game.Folders.Data, "*.unreadable-*"));
+        Assert.Equal(tip.Replace("{save}", game.SavePath), game.Tip);
+        Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
         string line = Assert.Single(game.Lines(LogLevel.Warning));
         Assert.StartsWith("读取或解密用户数据失败：the save is damaged (", line);
-        Assert.Contains("; it stays where it is, since it could not be moved aside: ", line);
-        Assert.StartsWith("The game cannot save", game.Tip);
+        Assert.Contains("; it stays where it is, since it could not be moved aside (", line);
+        Assert.EndsWith("), and the game cannot save over it", line);
+        Assert.All(game.Lines(LogLevel.Error), line => Assert.Contains("does not save over it", line));
     }
 
     [Fact]
