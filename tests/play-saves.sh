@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the built game where its save meets trouble: moved between regions, in a data folder that cannot be written or
-# is full, copied from another computer, damaged, closed to the game, or with something else where it goes. Prints "ok"
-# or "FAILED" for each check, and keeps a screenshot of each tip at the smallest window.
+# is full, copied from another computer, damaged, closed to the game, with something else where it goes, or damaged and
+# stuck where it is. Prints "ok" or "FAILED" for each check, and keeps a screenshot of each tip at the smallest window.
 # usage: tests/play-saves.sh PATH_TO_THE_GAME [SCREENSHOT_FOLDER]
 #        (needs what tests/play-window.sh needs, and root for the folders that fail, which are mounts of their own)
 shots=$(realpath -m "${2:-$(dirname "$0")/../artifacts/saves}")
@@ -197,6 +197,20 @@ check "names a save file that cannot be replaced" stands_in_the_way "$immutable"
 chattr -i "$save_file"
 check "says so in Chinese" stands_in_the_way "$immutable" \
     "the save file cannot be replaced." "Save file:" not-replaced-chinese LANG=zh_CN.UTF-8
+chattr -i "$save_file"
+
+# A damaged save that cannot be moved aside either stays as it is, and nothing is saved over it.
+# usage: left_in_place SCREENSHOT [VARIABLE=value ...]
+left_in_place() {
+    local why="It stays where it is, and the game cannot save over it until it is moved or deleted."
+    starts_afresh "${@:2}" && (cd "$folder" && : >usr.json && chattr +i usr.json) && launch "${@:2}" &&
+        has_told "$damaged $why Save file: $save_file" && shows "$1" && closes &&
+        ! test -s "$save_file" && ! compgen -G "$save_file.unreadable-*" >/dev/null
+}
+check "leaves a damaged save that cannot be moved aside where it is, and says that it cannot save over it" \
+    left_in_place left-in-place-english LANG=C.UTF-8
+chattr -i "$save_file"
+check "says so in Chinese" left_in_place left-in-place-chinese LANG=zh_CN.UTF-8
 chattr -i "$save_file"
 
 ((failures == 0))

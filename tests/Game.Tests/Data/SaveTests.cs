@@ -122,10 +122,17 @@ public class SaveTests
         Assert.Equal($"The game cannot save: a folder stands where the save goes.\nFolder:\n{game.SavePath}", game.Tip);
     }
 
-    [Fact]
-    public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_its_cause_logged_once()
+    [Theory]
+    [InlineData(
+        LanguageEnum.English,
+        "The old save is damaged and could not be read. It stays where it is, and the game cannot save over it until it is moved "
+        + "or deleted.\nSave file:\n{save}")]
+    [InlineData(LanguageEnum.Chinese, "旧存档已损坏，无法读取。它仍在原处，在它被移走或删除之前，游戏无法覆盖它，也就无法存档。\n存档文件：\n{save}")]
+    public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_told_as_such(LanguageEnum language, string tip)
     {
-        using var game = TestGame.Launch(save => save.Coins(500));
+        HostOptions options = new();
+        using var game = TestGame.Launch(
+            options: options with { Device = options.Device with { Language = language == LanguageEnum.Chinese ? "zh" : "en" } });
         File.WriteAllText(game.SavePath, "garbage");
         if (!MakeImmutable(game.SavePath, true))
             Assert.Skip("This user or this file system cannot make a file immutable.");
@@ -144,10 +151,13 @@ public class SaveTests
 
         Assert.Equal("garbage", File.ReadAllText(game.SavePath));
         Assert.Empty(Directory.GetFiles(game.Folders.Data, "*.unreadable-*"));
+        Assert.Equal(tip.Replace("{save}", game.SavePath), game.Tip);
+        Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
         string line = Assert.Single(game.Lines(LogLevel.Warning));
         Assert.StartsWith("读取或解密用户数据失败：the save is damaged (", line);
-        Assert.Contains("; it stays where it is, since it could not be moved aside: ", line);
-        Assert.StartsWith("The game cannot save", game.Tip);
+        Assert.Contains("; it stays where it is, since it could not be moved aside (", line);
+        Assert.EndsWith("), and the game cannot save over it", line);
+        Assert.All(game.Lines(LogLevel.Error), line => Assert.Contains("does not save over it", line));
     }
 
     [Fact]
@@ -168,10 +178,6 @@ public class SaveTests
         Assert.Equal(0, game.Save.coin);
     }
 
-    /// <summary>
-    /// A directory at the draft's name stands for a folder that cannot be written, which root could write. A file's mode
-    /// holds back no rename, so an immutable file stands for one that cannot be replaced, as a read-only one on Windows.
-    /// </summary>
     [Theory]
     [InlineData("folder", LanguageEnum.English, "The game cannot save: the folder cannot be written.\nSave folder:\n{folder}")]
     [InlineData("folder", LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}")]
@@ -185,24 +191,7 @@ public class SaveTests
     {
         using var game = TestGame.Start(save => save.language = language);
         Worker.WaitForQueue();
-        switch (obstacle)
-        {
-            case "folder":
-                Directory.CreateDirectory(Draft(game));
-                break;
-            case "full":
-                File.CreateSymbolicLink(Draft(game), "/dev/full");
-                break;
-            case "folder at the save":
-                File.Delete(game.SavePath);
-                Directory.CreateDirectory(game.SavePath);
-                break;
-            default:
-                if (!MakeImmutable(game.SavePath, true))
-                    Assert.Skip("This user or this file system cannot make a file immutable.");
-                break;
-        }
-
+        PutInTheWay(game, obstacle);
         try
         {
             game.Run(31);
@@ -316,30 +305,51 @@ public class SaveTests
     }
 
     /// <summary>
-    /// On Windows a program that has the old file open refuses the replace, often for a moment. An immutable file refuses it
-    /// here, for as long as the test likes; only root may make one.
+    /// A refusal that lasts is not waited for, since that would hold up the warning, every later save and the closing of the
+    /// game. A file's mode holds back no rename, so an immutable file stands for a read-only one on Windows.
     /// </summary>
-    [Fact]
-    public void A_save_that_cannot_be_replaced_for_a_moment_is_replaced_when_it_can()
+    [Theory]
+    [InlineData("folder at the save")]
+    [InlineData("immutable save")]
+    public void A_save_that_meets_a_lasting_obstacle_fails_at_its_first_try_and_so_does_the_one_on_closing(string obstacle)
     {
         using var game = TestGame.Start(save => save.Coins(500));
         Worker.WaitForQueue();
-        if (!MakeImmutable(game.SavePath, true))
-            Assert.Skip("This user or this file system cannot make a file immutable.");
-
+        PutInTheWay(game, obstacle);
         try
         {
-            game.Save.coin = 600;
-            DataMgr.Instance.StoreUserData();
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(game.SavePath + ".tmp"), TimeSpan.FromSeconds(10)));
-            Thread.Sleep(100);
+            game.Run(31);
+            Worker.WaitForQueue();
+            game.Frame();
+            Assert.StartsWith("The game cannot save", game.Tip);
+            game.Runtime.Quit();
         }
         finally
         {
             MakeImmutable(game.SavePath, false);
         }
 
+        string[] writes = game.Lines(LogLevel.Error);
+        Assert.Equal(2, writes.Length);
+        Assert.All(writes, line => Assert.Contains($"{game.SavePath} cannot be replaced (tried once): ", line));
+    }
+
+    /// <summary>
+    /// On Windows a program that has the old file open refuses the replace, often for a moment. Here only .NET's own lock
+    /// refuses a write for as long as the test likes; it holds the draft that the write begins with.
+    /// </summary>
+    [Fact]
+    public void A_save_held_by_another_program_for_a_moment_is_written_when_it_lets_go()
+    {
+        using var game = TestGame.Start(save => save.Coins(500));
         Worker.WaitForQueue();
+        var held = new FileStream(Draft(game), FileMode.Create, FileAccess.Write, FileShare.None);
+        using var letGo = new Timer(_ => held.Dispose(), null, dueTime: 300, period: Timeout.Infinite);
+
+        game.Save.coin = 600;
+        DataMgr.Instance.StoreUserData();
+        Worker.WaitForQueue();
+
         Assert.Equal(600, game.SaveOnDisk.coin);
         Assert.Empty(game.Lines(LogLevel.Error));
     }
@@ -409,6 +419,31 @@ public class SaveTests
         game.Save.player.AddExperience(1e9f);
         Assert.Equal(5, game.Save.player.lv);
         Assert.Single(game.Lines(LogLevel.Error));
+    }
+
+    /// <summary>
+    /// A directory at the draft's name stands for a folder that cannot be written, which root could write. A file's mode
+    /// holds back no rename, so an immutable file stands for one that cannot be replaced, as a read-only one on Windows.
+    /// </summary>
+    private static void PutInTheWay(TestGame game, string obstacle)
+    {
+        switch (obstacle)
+        {
+            case "folder":
+                Directory.CreateDirectory(Draft(game));
+                break;
+            case "full":
+                File.CreateSymbolicLink(Draft(game), "/dev/full");
+                break;
+            case "folder at the save":
+                File.Delete(game.SavePath);
+                Directory.CreateDirectory(game.SavePath);
+                break;
+            default:
+                if (!MakeImmutable(game.SavePath, true))
+                    Assert.Skip("This user or this file system cannot make a file immutable.");
+                break;
+        }
     }
 
     /// <summary>Where a write puts the new text before it replaces the save.</summary>

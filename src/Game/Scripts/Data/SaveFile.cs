@@ -53,7 +53,7 @@ internal sealed class SaveFile(string folder)
             if (!isLeftInPlaceTold)
                 Log.Warning(unreadable.LeftInPlace(exception));
             isLeftInPlaceTold = true;
-            throw;
+            throw new NotMovedAsideException(Path, unreadable.Fault, exception);
         }
 
         Log.Warning(unreadable.KeptAs(kept));
@@ -67,3 +67,15 @@ internal readonly record struct SaveWrite(KeptSave? Kept, Exception? Failure);
 
 /// <summary>Where a save that could not be loaded was moved, and why it could not.</summary>
 internal readonly record struct KeptSave(string Name, SaveFault Fault);
+
+/// <summary>
+/// The save that could not be loaded could not be moved aside either, so it stays where it is and no save takes its place:
+/// writing over it would lose it.
+/// </summary>
+internal sealed class NotMovedAsideException(string path, SaveFault fault, Exception inner)
+    : IOException($"{path} could not be read, nor moved aside, so the game does not save over it: {inner.Message}", inner)
+{
+    public string Path { get; } = path;
+
+    public SaveFault Fault { get; } = fault;
+}

@@ -60,24 +60,15 @@ internal sealed class SaveNotices
         TipsDialog.Tell(next.Chinese, next.English);
     }
 
-    private static Notice KeptAside(KeptSave kept) => kept.Fault switch
-    {
-        SaveFault.Damaged => new Notice(
-            $"旧存档已损坏，无法读取。它已保留为：\n{kept.Name}",
-            $"The old save is damaged and could not be read. It was kept as:\n{kept.Name}"),
-        SaveFault.Foreign => new Notice(
-            $"旧存档无法读取：它是在另一台电脑上写入的，或者已经损坏。它已保留为：\n{kept.Name}",
-            $"The old save could not be read: it was written on another computer, or it is damaged. It was kept as:\n{kept.Name}"),
-        SaveFault.Denied => new Notice(
-            $"旧存档无法打开：没有访问权限。它已保留为：\n{kept.Name}",
-            $"The old save could not be opened: access to it was denied. It was kept as:\n{kept.Name}"),
-        _ => new Notice(
-            $"旧存档无法从磁盘读取。它已保留为：\n{kept.Name}",
-            $"The old save could not be read from the disk. It was kept as:\n{kept.Name}"),
-    };
+    private static Notice KeptAside(KeptSave kept) => new(
+        $"{kept.Fault.Chinese}它已保留为：\n{kept.Name}",
+        $"{kept.Fault.English} It was kept as:\n{kept.Name}");
 
     private static Notice CannotSave(Exception failure, string folder) => failure switch
     {
+        NotMovedAsideException left => new Notice(
+            $"{left.Fault.Chinese}它仍在原处，在它被移走或删除之前，游戏无法覆盖它，也就无法存档。\n存档文件：\n{left.Path}",
+            $"{left.Fault.English} It stays where it is, and the game cannot save over it until it is moved or deleted.\nSave file:\n{left.Path}"),
         NotReplacedException { IsFolder: true } inTheWay => new Notice(
             $"游戏无法存档：存档所在的位置已有一个同名文件夹。\n文件夹：\n{inTheWay.Path}",
             $"The game cannot save: a folder stands where the save goes.\nFolder:\n{inTheWay.Path}"),

@@ -24,15 +24,8 @@ internal sealed record UnreadableSave(SaveFault Fault, string Detail)
     public string KeptAs(string kept) => $"{Said}; it is kept as {kept}";
 
     /// <summary>The log's line when the file could not be moved aside, so that it stays where it is, untouched.</summary>
-    public string LeftInPlace(Exception why) => $"{Said}; it stays where it is, since it could not be moved aside: {why.Message}";
+    public string LeftInPlace(Exception why) =>
+        $"{Said}; it stays where it is, since it could not be moved aside ({why.Message}), and the game cannot save over it";
 
-    private string Said => $"读取或解密用户数据失败：{Cause} ({Detail})";
-
-    private string Cause => Fault switch
-    {
-        SaveFault.Damaged => "the save is damaged",
-        SaveFault.Foreign => "the save was written on another computer, or is damaged",
-        SaveFault.Denied => "access to the save is denied",
-        _ => "the save could not be read from the disk",
-    };
+    private string Said => $"读取或解密用户数据失败：{Fault.Cause} ({Detail})";
 }

@@ -5,8 +5,17 @@ namespace Vantorglade.Game;
 
 public static class AtomicFile
 {
-    /// <summary>How long a refused read or replace is tried again before it fails.</summary>
+    /// <summary>How long a refusal that may pass by itself is tried again before it fails.</summary>
     private static readonly TimeSpan Persistence = TimeSpan.FromSeconds(2);
+
+    /// <summary>ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION: another program has the file open, or locked.</summary>
+    private static readonly int[] HeldOnWindows = [unchecked((int)0x80070020), unchecked((int)0x80070021)];
+
+    /// <summary>
+    /// EAGAIN, which .NET answers for a file that another stream of it holds, on Linux and on macOS; EBUSY, which some
+    /// network file systems answer for a file that is open elsewhere.
+    /// </summary>
+    private static readonly int[] HeldOnUnix = [OperatingSystem.IsMacOS() ? 35 : 11, 16];
 
     /// <summary>
     /// Writes a draft, flushes it to the disk and puts it in place in one step: a write that is cut short leaves the old file
@@ -18,20 +27,25 @@ public static class AtomicFile
         string draft = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            Persist(draft, () =>
             {
+                using var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
                 stream.Write(Encoding.UTF8.GetBytes(text));
                 stream.Flush(flushToDisk: true);
-            }
+            });
 
-            // The draft is whole by then, so it is worth a few more tries.
+            int tries = 0;
             try
             {
-                Persist(() => File.Move(draft, path, overwrite: true));
+                Persist(path, () =>
+                {
+                    tries++;
+                    File.Move(draft, path, overwrite: true);
+                });
             }
             catch (Exception exception) when (IsRefusal(exception))
             {
-                throw new NotReplacedException(path, exception);
+                throw new NotReplacedException(path, exception, tries);
             }
         }
         finally
@@ -45,15 +59,33 @@ public static class AtomicFile
     public static string Read(string path)
     {
         string text = "";
-        Persist(() => text = File.ReadAllText(path));
+        Persist(path, () => text = File.ReadAllText(path));
         return text;
     }
 
     /// <summary>
-    /// Windows refuses to open or replace a file that another program has open, as a virus scanner, an indexer or a backup
-    /// has for a moment after each write. A file that is not there is not waited for.
+    /// Whether a refusal to open or replace the file at the path may pass by itself. Windows refuses a file that another
+    /// program has open, as a virus scanner, an indexer or a backup has for a moment after each write, and answers "access
+    /// denied" for one that it is about to delete. Whatever else refuses lasts, and waiting on it would only hold up the
+    /// warning, every later save and the closing of the game: a folder at the path, a read-only or immutable file, no
+    /// access, a read-only or full disk, a fault of the disk. A file that is not there is not waited for either.
     /// </summary>
-    private static void Persist(Action attempt)
+    private static bool MayPass(Exception refusal, string path)
+    {
+        if (Directory.Exists(path))
+            return false;
+
+        if (OperatingSystem.IsWindows())
+        {
+            return refusal is UnauthorizedAccessException
+                ? File.Exists(path) && !File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
+                : refusal is IOException && HeldOnWindows.Contains(refusal.HResult);
+        }
+
+        return refusal is IOException && HeldOnUnix.Contains(refusal.HResult);
+    }
+
+    private static void Persist(string path, Action attempt)
     {
         var trying = Stopwatch.StartNew();
         for (int pause = 10; ; pause = Math.Min(2 * pause, 250))
@@ -63,7 +95,7 @@ public static class AtomicFile
                 attempt();
                 return;
             }
-            catch (Exception exception) when (IsRefusal(exception) && trying.Elapsed < Persistence)
+            catch (Exception exception) when (trying.Elapsed < Persistence && MayPass(exception, path))
             {
                 Thread.Sleep(pause);
             }
