@@ -19,7 +19,11 @@ else
     run=("$program")
 fi
 
-Xvfb -displayfd 3 -screen 0 1280x1067x24 -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/xvfb.log" &
+# usage: start_screen WIDTHxHEIGHT FILE     starts a private X server with a screen of that size; its number goes to FILE
+start_screen() { Xvfb -displayfd 3 -screen 0 "$1x24" -nolisten tcp -noreset 3>"$2" 2>>"$scratch/xvfb.log" & }
+
+# The game fits its window to nine tenths of the screen's height: here 540 x 960, half the canvas.
+start_screen 1280x1067 "$scratch/display"
 server=$!
 trap 'kill -KILL $game 2>/dev/null; leave_the_system; kill $server; wait; rm -rf "$scratch"' EXIT
 
