@@ -28,8 +28,10 @@ no_smallest_under_wine="Wine would hold the picture at a smallest size in a fram
 asks_for_its_smallest_size() { xprop -id "$window" WM_NORMAL_HINTS | grep -q 'minimum size: 360 by 640$'; }
 
 # usage: is_upright_within WIDTH HEIGHT X Y W H     whether the rectangle lies whole within the screen, and is the
-# canvas's shape to half a unit
-is_upright_within() { (($3 >= 0 && $4 >= 0 && $3 + $5 <= $1 && $4 + $6 <= $2 && (16 * $5 - 9 * $6) ** 2 <= 8 ** 2)); }
+# canvas's shape to half a unit; false where the window told less
+is_upright_within() {
+    (($# == 6)) && (($3 >= 0 && $4 >= 0 && $3 + $5 <= $1 && $4 + $6 <= $2 && (16 * $5 - 9 * $6) ** 2 <= 8 ** 2))
+}
 
 # usage: opens_upright_within WIDTH HEIGHT
 opens_upright_within() {
@@ -50,11 +52,13 @@ checks_on_a_small_screen() {
     start_screen 1024x600 "$scratch/small-display"
     server=$!
     eventually test -s "$scratch/small-display" || { kill "$server"; return 1; }
+    wine_has_ended
     local -x DISPLAY=:$(<"$scratch/small-display")
     check "opens whole and upright on a screen of 1024 x 600" opens_upright_within 1024 600
     check_unless_windows "$no_smallest_under_wine" \
         "asks for a smallest size that fits there, upright" asks_for_a_smallest_size_within 1024 600
     check "closes in order on $(asking_to_close TERM)" closes_on TERM
+    wine_has_ended
     kill "$server" && wait "$server"
 }
 
