@@ -22,8 +22,45 @@ brightness() { timeout 10 import -silent -window "$window" -format '%[fx:int(100
 is_dimmed_from() { (($(brightness) < $1 - 5)); }
 is_lit_as() { (($(brightness) >= $1 - 2)); }
 
+no_smallest_under_wine="Wine would hold the picture at a smallest size in a frame dragged below it, so there the game asks none"
+
 # What the window asks of the window manager: 360 x 640 at least, a third of the canvas, where every text still reads.
 asks_for_its_smallest_size() { xprop -id "$window" WM_NORMAL_HINTS | grep -q 'minimum size: 360 by 640$'; }
+
+# usage: is_upright_within WIDTH HEIGHT X Y W H     whether the rectangle lies whole within the screen, and is the
+# canvas's shape to half a unit; false where the window told less
+is_upright_within() {
+    (($# == 6)) && (($3 >= 0 && $4 >= 0 && $3 + $5 <= $1 && $4 + $6 <= $2 && (16 * $5 - 9 * $6) ** 2 <= 8 ** 2))
+}
+
+# usage: opens_upright_within WIDTH HEIGHT
+opens_upright_within() {
+    launch && eventually has_drawn &&
+        is_upright_within "$@" $(xwininfo -id "$window" |
+            awk '/Absolute upper-left X/ { x = $4 } /Absolute upper-left Y/ { y = $4 }
+                /Width:/ { w = $2 } /Height:/ { h = $2 } END { print x, y, w, h }')
+}
+
+# usage: asks_for_a_smallest_size_within WIDTH HEIGHT
+asks_for_a_smallest_size_within() {
+    is_upright_within "$@" 0 0 $(xprop -id "$window" WM_NORMAL_HINTS | sed -n 's/.*minimum size: \([0-9]*\) by \([0-9]*\)$/\1 \2/p')
+}
+
+# A netbook's screen, too small for the game's usual smallest size. Without a window manager the whole of it is usable.
+checks_on_a_small_screen() {
+    local server
+    start_screen 1024x600 "$scratch/small-display"
+    server=$!
+    eventually test -s "$scratch/small-display" || { kill "$server"; return 1; }
+    wine_has_ended
+    local -x DISPLAY=:$(<"$scratch/small-display")
+    check "opens whole and upright on a screen of 1024 x 600" opens_upright_within 1024 600
+    check_unless_windows "$no_smallest_under_wine" \
+        "asks for a smallest size that fits there, upright" asks_for_a_smallest_size_within 1024 600
+    check "closes in order on $(asking_to_close TERM)" closes_on TERM
+    wine_has_ended
+    kill "$server" && wait "$server"
+}
 
 letterboxes_when_forced_smaller() {
     local lit
@@ -289,7 +326,7 @@ check "keeps a win that is killed while its dialog shows" keeps_a_win_that_is_ki
 check "wins the first level" wins_the_first_level
 check "has saved the stamina paid and the coins and experience won" has_paid_and_earned
 check "letterboxes in a wide window" letterboxes
-check_unless_windows "Wine would hold the picture at a smallest size in a frame dragged below it, so there the game asks none" \
+check_unless_windows "$no_smallest_under_wine" \
     "asks for a window of 360 x 640 at least" asks_for_its_smallest_size
 check "letterboxes whole, and points there, in a window forced below its smallest size" letterboxes_when_forced_smaller
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
@@ -310,6 +347,8 @@ check "opens where OpenGL too would be drawn on the processor" launch LIBGL_ALWA
 check "draws there itself" eventually has_drawn
 check "says so" has_logged "Drawing with the processor"
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
+
+checks_on_a_small_screen
 
 check_unless_windows "Windows always has a desktop, and under Wine without one the game says only that it cannot open its window" \
     "says in one line that there is no display" refuses_to_start "display" -u DISPLAY

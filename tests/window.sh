@@ -19,7 +19,11 @@ else
     run=("$program")
 fi
 
-Xvfb -displayfd 3 -screen 0 1280x1067x24 -nolisten tcp -noreset 3>"$scratch/display" 2>"$scratch/xvfb.log" &
+# usage: start_screen WIDTHxHEIGHT FILE     starts a private X server with a screen of that size; its number goes to FILE
+start_screen() { Xvfb -displayfd 3 -screen 0 "$1x24" -nolisten tcp -noreset 3>"$2" 2>>"$scratch/xvfb.log" & }
+
+# The game fits its window to nine tenths of the screen's height: here 540 x 960, half the canvas.
+start_screen 1280x1067 "$scratch/display"
 server=$!
 trap 'kill -KILL $game 2>/dev/null; leave_the_system; kill $server; wait; rm -rf "$scratch"' EXIT
 
@@ -119,12 +123,15 @@ check_unless_windows() {
 # the system's own.
 device_id() { cat "$data_folder/device-id" 2>/dev/null || echo "$system_device_id"; }
 
-# The Windows build's folder lies in the prefix, which outlives the scratch folder. Wine's own programs there end
-# a moment after the game, while the X server still runs.
+# Wine's own programs end a moment after the game, and need the X server that they started on until then; a game that
+# starts before they have ended joins them there, whatever its DISPLAY says.
+wine_has_ended() { $on_windows || return 0; timeout 30 wineserver -w || wineserver -k; }
+
+# The Windows build's folder lies in the prefix, which outlives the scratch folder.
 leave_the_system() {
     $on_windows || return 0
     [[ ${ours-} ]] && rm -rf "$data_folder"
-    timeout 30 wineserver -w || wineserver -k
+    wine_has_ended
 }
 
 eventually test -s "$scratch/display" || { cat "$scratch/xvfb.log"; exit 1; }

@@ -20,12 +20,7 @@ public sealed unsafe class Window : IDisposable
 {
     public const string Title = "Vantorglade";
 
-    private const float Aspect = 9f / 16;
-    private const float ShareOfScreen = 0.9f;
     private const float UsualRefreshRate = 60;
-
-    /// <summary>A third of the canvas, at which every text still reads; at a sixth, the descriptions and the Chinese did not.</summary>
-    private static readonly SKSizeI SmallestSize = new(360, 640);
 
     private const SDL_WindowFlags Style =
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
@@ -41,7 +36,8 @@ public sealed unsafe class Window : IDisposable
     public Window(SKSizeI? size = null, Drawer drawer = Drawer.Fastest)
     {
         StartVideo();
-        (int width, int height) = size is SKSizeI given ? (given.Width, given.Height) : FitToScreen();
+        WindowSizes fitted = SizesOnScreen();
+        SKSizeI first = size ?? fitted.First;
 
         OpenGlSurface.RequestPixelFormat();
         OpenGlSurface? openGl = null;
@@ -58,7 +54,7 @@ public sealed unsafe class Window : IDisposable
             // While the game only asks who draws, it gets none.
             using (drawer == Drawer.Fastest ? new EnvironmentChange("LP_NUM_THREADS", "0") : null)
             {
-                handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+                handle = SDL_CreateWindow(Title, first.Width, first.Height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
                 openGl = handle is null ? null : OpenGlSurface.TryCreate(handle);
             }
         }
@@ -82,7 +78,7 @@ public sealed unsafe class Window : IDisposable
         else
         {
             SDL_DestroyWindow(handle);
-            handle = SDL_CreateWindow(Title, width, height, Style);
+            handle = SDL_CreateWindow(Title, first.Width, first.Height, Style);
             if (handle is null)
                 throw new LaunchException(
                     $"Vantorglade 无法打开窗口：{SDL_GetError()}", $"Vantorglade cannot open its window: {SDL_GetError()}");
@@ -93,7 +89,7 @@ public sealed unsafe class Window : IDisposable
         // Windows side then keeps the window that the game sees at that size, larger than the frame, which shows only
         // its upper-left part. There the game takes whatever size the frame has and letterboxes into it.
         if (!Wine.IsHost)
-            SDL_SetWindowMinimumSize(handle, SmallestSize.Width, SmallestSize.Height);
+            SDL_SetWindowMinimumSize(handle, fitted.Smallest.Width, fitted.Smallest.Height);
 
         SDL_SetWindowPosition(handle, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
     }
@@ -188,14 +184,16 @@ public sealed unsafe class Window : IDisposable
         return hasRenderNode || File.Exists("/dev/nvidiactl");
     }
 
-    private static (int Width, int Height) FitToScreen()
+    /// <summary>
+    /// Fitted to the primary display, where the window is centred. Its usable area leaves out the system's panels and is
+    /// given in the units of window sizes: where the system scales what it shows, 1366 x 768 at 125 % gives 1093 x 614.
+    /// </summary>
+    private static WindowSizes SizesOnScreen()
     {
         SDL_Rect usable;
-        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
-            return (540, 960);
-
-        float height = Math.Min(usable.h * ShareOfScreen, usable.w / Aspect);
-        return ((int)MathF.Round(height * Aspect), (int)MathF.Round(height));
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
+            ? WindowSizes.Within(new SKSizeI(usable.w, usable.h))
+            : WindowSizes.Unknown;
     }
 }
 
