@@ -134,20 +134,34 @@ public sealed class PointerTests : EngineTest
     [InlineData("opens", 200, 20, true)]
     [InlineData("opens", 600, 0, true)]
     [InlineData("opens", 1000, 0, true)]
+    [InlineData("closes and opens", 700, 0, false)]
+    [InlineData("closes and opens", 1300, 0, true)]
     public void What_a_click_opens_is_held_for_a_double_click_and_what_it_uncovers_for_the_burst_a_slip_of_the_hand_wide(
         string first, int milliseconds, float away, bool isHeard)
     {
         if (first == "opens")
             Opens(piece);
-        else
+        else if (first == "closes")
             PanelOver(piece, close: true);
+        else
+        {
+            SceneObject closing = PanelOver(piece, close: true);
+            SceneObject next = PanelOver(piece, close: true, name: "next");
+            next.SetActive(false);
+            closing.Require<Button>().Clicked += () =>
+            {
+                next.SetActive(true);
+                Runtime.Current.Input.Spend(closes: false);
+            };
+        }
+
         Host.Tap(Inside);
         Notes.Clear();
 
         Host.Run(milliseconds / 1000.0);
         Host.Tap(Inside + new Vector2(0, away));
 
-        Assert.Equal(isHeard ? 1 : 0, Notes.Count(note => note is "click" or "panel"));
+        Assert.Equal(isHeard ? 1 : 0, Notes.Count(note => note is "click" or "panel" or "next"));
     }
 
     [Fact]
