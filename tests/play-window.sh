@@ -185,10 +185,12 @@ is_red() {
 shows_a_result() { is_green 430 1090 && is_green 650 1090; }
 
 # Plays as plays_on does, but leaves the result unconfirmed: the point of the taps lies on the first skill card and
-# inside the result dialog. The start button is only tapped until the challenge has been paid for.
+# inside the result dialog. The start button is only tapped until the challenge has been paid for. The taps at the card
+# come more than a burst's gap apart: taps quicker than that after one that took a card would all be held, and so
+# would a choice that came meanwhile.
 plays_to_the_result() {
     shows_a_result && return
-    if save_has '.ps > 145'; then click 540 1780; else click 240 760; fi
+    if save_has '.ps > 145'; then click 540 1780; else sleep 1 && click 240 760; fi
     false
 }
 
@@ -279,16 +281,48 @@ darts_under_sell='.matchItemDictNextId as $last | .matchItemDictNextId += 7
     | .backpackLatticeDatas |= map(.matchItemId = 0 | if .state == 2 then .state = 0 else . end
         | if .id == 0 or .id >= 30 then .state = 2 | .matchItemId = $last + ([.id - 28, 1] | max) else . end)'
 
-# Sell is clicked five times, half a second apart: the sale closes the details, and the clicks after it must neither
-# open nor sell the dart that lay under the button.
+# Sell is clicked five times, half a second apart, drifting a few units each: the sale closes the details, and the
+# clicks after it must neither open nor sell the dart that lay under the button.
 sells_one_piece_however_often_sell_is_clicked() {
+    local click
     launch && eventually save_has '.levelId' && closes_on TERM && rewrite_save "$darts_under_sell" || return 1
     launch && eventually has_logged "Showing the scene Battle" && sleep 1 || return 1
     click 225 856 && eventually is_red 660 1470 || return 1
-    point 540 1452 && xdotool click --repeat 5 --delay 500 1 && sleep 1.5 && ! is_red 660 1470 &&
+    for click in 0 1 2 3 4; do point $((540 + 6 * click)) 1452 && xdotool click 1 && sleep 0.5; done
+    sleep 1 && ! is_red 660 1470 &&
         save_has '.backpackLatticeDatas[0].matchItemId == 0 and (.matchEquipDataList | length) == 6'
-    local sold=$?
-    closes_on TERM && ((sold == 0))
+}
+
+# The darts of cells 32 and 33 lie under the sell button. A double click on the one opens its details and sells
+# nothing; a tap on Sell 0.6 s after the tap that opened the other's sells that one.
+sells_the_piece_beneath_at_a_deliberate_tap() {
+    sleep 1.5 && point 480 1460 && xdotool click --repeat 2 --delay 400 1 && sleep 0.3 && is_red 660 1470 || return 1
+    sleep 0.5 && click 60 1880 && sleep 1.5 && ! is_red 660 1470 || return 1
+    point 600 1460 && xdotool click 1 && sleep 0.6 && xdotool click 1 && sleep 1 && ! is_red 660 1470 &&
+        eventually save_has '.backpackLatticeDatas[32].matchItemId != 0 and .backpackLatticeDatas[33].matchItemId == 0
+            and (.matchEquipDataList | length) == 5'
+}
+
+sells_at_a_burst_and_at_a_deliberate_tap() {
+    check "sells one piece however often its sell button is clicked" sells_one_piece_however_often_sell_is_clicked
+    check "opens the details of a piece under Sell at a double click, and sells it at a tap 0.6 s later" \
+        sells_the_piece_beneath_at_a_deliberate_tap
+    closes_on TERM
+}
+
+# The save can no longer be written once the game runs, so closing the settings, which saves, brings the warning, whose
+# close button lies where the settings' close was. Twelve clicks there, 0.3 s apart, leave it on screen to be read.
+keeps_a_warning_that_comes_under_a_burst_of_clicks() {
+    local kept
+    launch && eventually save_has '.levelId' && eventually has_logged "Showing the scene Battle" && sleep 1 || return 1
+    chattr +i "$save_file" || return 1
+    click 1020 66 && sleep 0.7 && point 940 730 && xdotool click --repeat 12 --delay 300 1 && sleep 0.3
+    has_logged "The player is told: The game cannot save" && is_green 430 1096
+    kept=$?
+    chattr -i "$save_file"
+    ask_to_close TERM
+    eventually has_ended || kill -KILL "$game"
+    wait "$game" && ((kept == 0))
 }
 
 # The key comes from the system's own identifier: the game needed no stand-in for it.
@@ -331,7 +365,13 @@ check_unless_windows "$no_smallest_under_wine" \
 check "letterboxes whole, and points there, in a window forced below its smallest size" letterboxes_when_forced_smaller
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
 in_a_second_folder checks_of_a_held_piece
-in_a_second_folder check "sells one piece however often its sell button is clicked" sells_one_piece_however_often_sell_is_clicked
+in_a_second_folder sells_at_a_burst_and_at_a_deliberate_tap
+if ((EUID == 0)); then
+    in_a_second_folder check "keeps a warning that comes under a burst of clicks on screen" \
+        keeps_a_warning_that_comes_under_a_burst_of_clicks
+else
+    echo "skipped keeps a warning that comes under a burst of clicks on screen: making the save immutable needs root"
+fi
 
 check "opens without OpenGL or a sound device" launch \
     VANTORGLADE_DRAWER=opengl SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent

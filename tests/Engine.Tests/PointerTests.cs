@@ -124,24 +124,114 @@ public sealed class PointerTests : EngineTest
     }
 
     [Theory]
+    [InlineData("closes", 200, 0, false)]
+    [InlineData("closes", 1000, 0, false)]
+    [InlineData("closes", 200, 14, false)]
+    [InlineData("closes", 200, 20, true)]
+    [InlineData("closes", 1300, 0, true)]
+    [InlineData("opens", 200, 0, false)]
+    [InlineData("opens", 450, 14, false)]
+    [InlineData("opens", 200, 20, true)]
+    [InlineData("opens", 600, 0, true)]
+    [InlineData("opens", 1000, 0, true)]
+    [InlineData("closes and opens", 700, 0, false)]
+    [InlineData("closes and opens", 1300, 0, true)]
+    public void What_a_click_opens_is_held_for_a_double_click_and_what_it_uncovers_for_the_burst_a_slip_of_the_hand_wide(
+        string first, int milliseconds, float away, bool isHeard)
+    {
+        if (first == "opens")
+            Opens(piece);
+        else if (first == "closes")
+            PanelOver(piece, close: true);
+        else
+        {
+            SceneObject closing = PanelOver(piece, close: true);
+            SceneObject next = PanelOver(piece, close: true, name: "next");
+            next.SetActive(false);
+            closing.Require<Button>().Clicked += () =>
+            {
+                next.SetActive(true);
+                Runtime.Current.Input.Spend(closes: false);
+            };
+        }
+
+        Host.Tap(Inside);
+        Notes.Clear();
+
+        Host.Run(milliseconds / 1000.0);
+        Host.Tap(Inside + new Vector2(0, away));
+
+        Assert.Equal(isHeard ? 1 : 0, Notes.Count(note => note is "click" or "panel" or "next"));
+    }
+
+    [Fact]
+    public void A_held_double_click_does_not_stretch_into_a_burst()
+    {
+        Opens(piece);
+        Host.Tap(Inside);
+        Notes.Clear();
+
+        foreach (double gap in (double[])[0.2, 0.2, 0.2])
+        {
+            Host.Run(gap);
+            Host.Tap(Inside);
+        }
+
+        AssertNoted("panel");
+    }
+
+    [Theory]
     [InlineData("slip", false)]
     [InlineData("move on", true)]
-    [InlineData("leave the window", true)]
-    public void A_slip_of_the_hand_stays_in_the_burst_and_a_move_on_or_a_lost_focus_ends_it(string interlude, bool isHeard)
+    [InlineData("lose the focus", true)]
+    [InlineData("leave the window", false)]
+    public void A_slip_of_the_hand_or_a_lifted_finger_stays_in_the_burst_and_a_move_on_or_a_lost_focus_ends_it(
+        string interlude,
+        bool isHeard)
     {
+        Vector2 slip = Inside + new Vector2(10, 0);
         PanelOver(piece, close: true);
         Host.Tap(Inside);
         Host.Run(0.2);
 
+        // A finger that is lifted leaves the window after each tap.
         Host.Send(interlude switch
         {
-            "slip" => Move(Inside + new Vector2(30, 0)),
-            "move on" => Move(Inside + new Vector2(45, 0)),
-            _ => FocusLost,
+            "slip" => Move(slip),
+            "move on" => Move(Inside + new Vector2(20, 0)),
+            "lose the focus" => FocusLost,
+            _ => PointerLeft,
         });
-        Host.Tap(Inside + new Vector2(30, 0));
+        Host.Tap(slip);
 
         AssertNoted(isHeard ? ["panel", "press", "release", "click"] : ["panel"]);
+    }
+
+    [Theory]
+    [InlineData(0.3, false)]
+    [InlineData(1.5, true)]
+    public void What_the_game_shows_of_itself_is_not_closed_by_a_burst_that_goes_on_at_its_spot_and_starts_none(
+        double pace,
+        bool isClosed)
+    {
+        PanelOver(piece, close: true);
+        SceneObject tip = PanelOver(piece, close: true, name: "tip");
+        tip.SetActive(false);
+        Host.Tap(Inside);
+
+        for (int click = 1; click < 12; click++)
+        {
+            Host.Run(pace);
+            if (click == 3)
+            {
+                tip.SetActive(true);
+                Runtime.Current.Input.Spend(closes: false);
+            }
+
+            Host.Tap(Inside);
+        }
+
+        Assert.Equal(!isClosed, tip.IsActive);
     }
 
     [Fact]
@@ -184,31 +274,45 @@ public sealed class PointerTests : EngineTest
         Host.Run(2);
         Host.Tap(Inside);
         panel.SetActive(true);
-        Runtime.Current.Input.Spend();
+        Runtime.Current.Input.Spend(closes: false);
         Host.Run(0.2);
         Host.Tap(Inside);
         AssertNoted("press", "release", "click", "panel");
     }
 
     /// <summary>A button over that object which, clicked, closes itself or is shown again, as a panel's would.</summary>
-    private SceneObject PanelOver(SceneObject below, bool close)
+    private SceneObject PanelOver(SceneObject below, bool close, string name = "panel")
     {
         var button = new Button();
-        SceneObject panel = Node("Panel").Placed(100, 100, 200, 200).With(button);
+        SceneObject panel = Node(name).Placed(100, 100, 200, 200).With(button);
         button.Clicked += () =>
         {
-            Notes.Add("panel");
+            Notes.Add(name);
             panel.SetActive(!close);
-            Runtime.Current.Input.Spend();
+            Runtime.Current.Input.Spend(closes: close);
         };
         below.Parent!.Holding(panel);
         Host.Frame();
         return panel;
     }
 
+    /// <summary>A click on that object opens a panel over it, as a piece's opens its details.</summary>
+    private void Opens(SceneObject below)
+    {
+        SceneObject panel = PanelOver(below, close: true);
+        panel.SetActive(false);
+        handler.Clicked = () =>
+        {
+            panel.SetActive(true);
+            Runtime.Current.Input.Spend(closes: false);
+        };
+    }
+
     private sealed class Handler(List<string> notes) : Widget, IPressHandler, IDragHandler, IClickHandler
     {
         public Action? Released { get; set; }
+
+        public Action? Clicked { get; set; }
 
         public Vector2 PressedAt { get; private set; }
 
@@ -220,7 +324,11 @@ public sealed class PointerTests : EngineTest
 
         public void OnDrag(PointerEvent pointer) => notes.Add("drag");
 
-        public void OnClick() => notes.Add("click");
+        public void OnClick()
+        {
+            notes.Add("click");
+            Clicked?.Invoke();
+        }
 
         public void OnRelease(PointerEvent pointer)
         {

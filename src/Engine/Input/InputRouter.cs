@@ -7,11 +7,10 @@ public sealed class InputRouter
     private const float DragThreshold = 12;
 
     /// <summary>
-    /// In canvas units: how far a press may land from the one before and still belong to its burst. Wider than the drag
-    /// threshold and than a slip of the hand, well under the 126 from one grid cell to the next, so that a move to the
-    /// next piece ends it.
+    /// In canvas units: how far a press may land from the press before and still be held. A slip of the hand, not a
+    /// button's width, so that a click aimed at something a little beside the spot is heard.
     /// </summary>
-    private const float BurstRadius = 40;
+    private const float SlipRadius = 16;
 
     /// <summary>
     /// Seconds of real time. Clicks at one spot that come each within this of the one before are one burst: a player
@@ -20,17 +19,23 @@ public sealed class InputRouter
     /// </summary>
     public const double BurstGap = 1.2;
 
+    /// <summary>Seconds of real time from the first press of a double click to the second, at the longest.</summary>
+    public const double DoubleClickGap = 0.5;
+
     private readonly Queue<InputEvent> queue = new();
     private Vector2 position;
     private bool isPointerPresent;
     private Press? press;
     private SceneObject? hovered;
 
-    /// <summary>Where presses reach nothing for the rest of the burst; see <see cref="Spend"/>.</summary>
-    private Vector2? spentSpot;
+    /// <summary>Where presses reach nothing for a while; see <see cref="Spend"/>.</summary>
+    private Hold? hold;
 
     /// <summary>Real time of the last press or release.</summary>
     private double lastTouch = double.NegativeInfinity;
+
+    /// <summary>Where and when the last press began.</summary>
+    private (Vector2 Spot, double Time) lastPress;
 
     /// <summary>A press, or a release that ends no drag, is being delivered: what it opens or closes spends the pointer.</summary>
     private bool isTouching;
@@ -51,14 +56,27 @@ public sealed class InputRouter
 
     /// <summary>
     /// What lies under the pointer has just changed under the player's hand, as when a click opens or closes a panel.
-    /// The rest of the burst of clicks at this spot reaches nothing, so that a quick second click does not act on what
-    /// only now lies there. Each held press moves the spot to itself, so a hand that drifts slowly stays held; moving the
-    /// pointer on, resting it for a moment or losing the focus ends this. A held press that is pulled into a drag is
-    /// delivered after all, since a drag is deliberate. Only a press or a click spends: what the game shows or hides of
-    /// itself, such as a result, or what a drop brings ends the burst instead, for the player sees it come and clicks
-    /// for what it is.
+    /// The presses that follow within a slip of the hand of the one before reach nothing for a while, so that a quick
+    /// second click does not act on what only now lies there. What a click opens is held for a double click's time from
+    /// the press that opened it, so that a deliberate tap on it soon after is heard; what a click <paramref name="closes"/>
+    /// uncovers what lay beneath, and that is held for the whole burst: each held press within <see cref="BurstGap"/> of
+    /// the last touch renews it. A click that does both is held as one that closes. Each held press moves the spot to
+    /// itself, so a hand that drifts slowly stays held; moving the pointer on, pulling a press into a drag or losing the
+    /// focus ends the hold, and a held press that is pulled into a drag is delivered after all, since a drag is
+    /// deliberate. What the game shows or hides of itself, such as a result, or what a drop brings neither starts a hold
+    /// nor ends one: with none, the player sees it come and clicks for what it is; during one, it came under a hand that
+    /// was clicking at something else, and the burst does not close it unread.
     /// </summary>
-    public void Spend() => spentSpot = isTouching ? position : null;
+    public void Spend(bool closes)
+    {
+        if (!isTouching)
+            return;
+
+        if (closes)
+            hold = new Hold(lastPress.Spot, Ends: null);
+        else if (hold is not { IsBurst: true })
+            hold = new Hold(lastPress.Spot, lastPress.Time + DoubleClickGap);
+    }
 
     internal void Dispatch()
     {
@@ -142,7 +160,7 @@ public sealed class InputRouter
             case InputKind.FocusLost:
                 Release(mayClick: false, isCancelled: true);
                 isPointerPresent = false;
-                spentSpot = null;
+                hold = null;
                 break;
             case InputKind.Wheel:
                 Send(Nearest<IWheelHandler>(HitTest(position)), input.Notches, static (IWheelHandler h, float n) => h.OnWheel(n));
@@ -159,14 +177,16 @@ public sealed class InputRouter
     private void BeginPress()
     {
         SceneObject? hit = HitTest(position);
-        bool isHeld = spentSpot is not null && GameTime.RealNow - lastTouch <= BurstGap;
-        lastTouch = GameTime.RealNow;
+        double now = GameTime.RealNow;
+        hold = hold is Hold live && now <= (live.Ends ?? lastTouch + BurstGap) ? live with { Spot = position } : null;
+        bool isHeld = hold is not null;
+        lastTouch = now;
+        lastPress = (position, now);
         press = new Press(Nearest<IPressHandler>(hit), Nearest<IDragHandler>(hit), Nearest<IClickHandler>(hit), Nearest<ITextHandler>(hit))
         {
             Reported = position,
             IsHeld = isHeld,
         };
-        spentSpot = isHeld ? position : null;
         if (!isHeld)
             Deliver(press);
     }
@@ -183,8 +203,8 @@ public sealed class InputRouter
     {
         position = point;
         isPointerPresent = true;
-        if (spentSpot is Vector2 spot && Vector2.Distance(point, spot) > BurstRadius)
-            spentSpot = null;
+        if (hold is Hold held && Vector2.Distance(point, held.Spot) > SlipRadius)
+            hold = null;
 
         if (press is not { Dragged.IsLive: true } || point == press.Reported)
             return;
@@ -193,6 +213,7 @@ public sealed class InputRouter
         if (!press.IsDragging)
             return;
 
+        hold = null;
         if (press.IsHeld)
         {
             press.IsHeld = false;
@@ -246,5 +267,11 @@ public sealed class InputRouter
 
         /// <summary>Spent: it reaches nothing unless it turns into a drag.</summary>
         public bool IsHeld { get; set; }
+    }
+
+    /// <param name="Ends">Real time; none for a burst, which each touch renews.</param>
+    private sealed record Hold(Vector2 Spot, double? Ends)
+    {
+        public bool IsBurst => Ends is null;
     }
 }

@@ -115,6 +115,47 @@ public class DetailPanelTests
         Assert.Equal((34, false, 20f), (game.Grid.Count, IsShown("EquipDetialUI"), game.Save.coin));
     }
 
+    [Theory]
+    [InlineData(150)]
+    [InlineData(450)]
+    public void A_double_click_on_a_piece_opens_its_details_and_sells_nothing_wherever_the_piece_lies(int milliseconds)
+    {
+        using var game = TestGame.Start(FullOfDarts);
+        float coins = game.Save.coin;
+
+        for (int cell = 0; cell < 36; cell++)
+        {
+            Vector2 spot = game.CellCenter(cell % 6, cell / 6);
+            game.Tap(spot);
+            game.Run(milliseconds / 1000.0);
+            game.Tap(spot);
+            game.Run(0.1);
+
+            Assert.Equal((cell, true, 36, coins), (cell, IsShown("EquipDetialUI"), game.Grid.Count, game.Save.coin));
+            game.Rest();
+            game.Tap("EquipDetialUI/Exit");
+            game.Rest();
+        }
+    }
+
+    [Theory]
+    [InlineData(600)]
+    [InlineData(1000)]
+    public void A_tap_on_sell_soon_after_the_tap_that_opened_the_details_of_the_piece_beneath_sells_that_piece(int milliseconds)
+    {
+        using TestGame game = DetailsOverDarts(out Vector2 sell);
+        game.Tap("EquipDetialUI/Exit");
+        game.Rest();
+        EquipItem beneath = InputRouter.HitTest(sell)!.GetInParents<EquipItem>()!;
+
+        game.Tap(sell);
+        Assert.True(IsShown("EquipDetialUI"));
+        game.Run(milliseconds / 1000.0);
+        game.Tap(sell);
+
+        Assert.Equal((false, false, 35, 15f), (IsShown("EquipDetialUI"), game.Grid.Contains(beneath), game.Grid.Count, game.Save.coin));
+    }
+
     /// <summary>Opens the details of the upper-left one of <see cref="FullOfDarts"/>.</summary>
     private static TestGame DetailsOverDarts(out Vector2 sell)
     {

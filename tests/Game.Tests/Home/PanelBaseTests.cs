@@ -30,7 +30,7 @@ public class PanelBaseTests
         foreach (int tip in (int[])[1, 2])
         {
             game.Panels.tipsDiaLog.OnlyShow("Tips", "Plain", () => ran.Add(tip));
-            game.Frame();
+            game.Rest();
             game.ConfirmTip();
         }
 
@@ -103,6 +103,80 @@ public class PanelBaseTests
         Assert.Equal((null, false, 36), (game.Tip, IsShown("EquipDetialUI"), game.Grid.Count));
     }
 
+    [Theory]
+    [InlineData(200, 29, true)]
+    [InlineData(600, 29, true)]
+    [InlineData(1000, 29, true)]
+    [InlineData(1000, 0, false)]
+    public void After_a_tips_OK_a_click_a_little_beside_it_opens_the_piece_there(int milliseconds, float away, bool opens)
+    {
+        using var game = TestGame.Start(save =>
+        {
+            save.ps = 0;
+            DetailPanelTests.FullOfDarts(save);
+        });
+        game.StartChallenge();
+        Vector2 ok = CenterOf(Shown("TipsDialog/Button/Yes"));
+
+        game.Tap(ok);
+        game.Run(milliseconds / 1000.0);
+        game.Tap(ok + new Vector2(away, 0));
+        game.Run(0.1);
+
+        Assert.Equal((null, opens, 36), (game.Tip, IsShown("EquipDetialUI"), game.Grid.Count));
+    }
+
+    [Theory]
+    [InlineData("SettingsBt", 400, true)]
+    [InlineData("SettingsBt", 600, false)]
+    [InlineData("SettingsBt", 1000, false)]
+    [InlineData("StartChallengeBt", 400, true)]
+    [InlineData("StartChallengeBt", 600, false)]
+    public void A_background_tap_where_a_panel_or_tip_was_opened_closes_it_once_a_double_click_is_over(
+        string opener,
+        int milliseconds,
+        bool stays)
+    {
+        using var game = TestGame.Start(save => save.ps = 0);
+        Vector2 spot = CenterOf(Shown(opener));
+        bool IsOpen() => IsShown("SettingsUI") || game.Tip is not null;
+
+        game.Tap(spot);
+        Assert.True(IsOpen());
+        Assert.True(InputRouter.HitTest(spot)?.IsWithin(Shown("PanelUI/Bg")));
+        game.Run(milliseconds / 1000.0);
+        game.Tap(spot);
+
+        Assert.Equal((stays, stays), (IsOpen(), IsPaused));
+    }
+
+    [Fact]
+    public void A_warning_that_comes_under_a_burst_of_clicks_is_not_closed_by_that_burst()
+    {
+        using var game = TestGame.Start();
+        game.Tap("SettingsBt");
+        File.Delete(game.SavePath);
+        Directory.CreateDirectory(game.SavePath);
+        game.Rest();
+        Vector2 close = CenterOf(Shown("SettingsUI/Exit"));
+
+        game.Tap(close);
+        Worker.WaitForQueue();
+        game.Frame();
+        Assert.StartsWith("The game cannot save", game.Tip);
+        Assert.True(InputRouter.HitTest(close)?.IsWithin(Shown("TipsDialog/Exit")));
+        for (int click = 1; click < 12; click++)
+        {
+            game.Run(0.3);
+            game.Tap(close);
+        }
+
+        Assert.StartsWith("The game cannot save", game.Tip);
+        game.Rest();
+        game.Tap(close);
+        Assert.Null(game.Tip);
+    }
+
     [Fact]
     public void A_piece_dragged_at_once_from_where_a_tip_was_closed_moves()
     {
@@ -153,6 +227,30 @@ public class PanelBaseTests
         game.Run(0.5);
 
         Assert.Equal((true, false), (game.SelectionBar.ShowsTempBackpack, IsShown("EquipDetialUI")));
+    }
+
+    [Theory]
+    [InlineData(true, 600)]
+    [InlineData(false, 200)]
+    [InlineData(false, 600)]
+    public void A_click_on_the_temporary_backpacks_first_piece_opens_it_beside_the_button_or_once_a_double_click_is_over(
+        bool atTheButton,
+        int milliseconds)
+    {
+        using var game = TestGame.Start(save => save.Stored(Pieces.Dart, count: 10));
+        Vector2 button = CenterOf(Shown("Main/TempBackpackBt"));
+        game.OpenTempBackpack();
+        Vector2 piece = button + (Vector2.Normalize(CenterOf(game.Bar[0].Object) - button) * 24);
+        Assert.True(InputRouter.HitTest(piece)?.IsWithin(game.Bar[0].Object), "The first piece does not come within 24 of the button.");
+        game.CloseBar();
+        game.Rest();
+
+        game.Tap(button);
+        game.Run(milliseconds / 1000.0);
+        game.Tap(atTheButton ? button : piece);
+        game.Run(0.1);
+
+        Assert.Equal((true, true), (game.SelectionBar.ShowsTempBackpack, IsShown("EquipDetialUI")));
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public class SkillChoiceTests
             slotCounts.Add(Shown("SelectSkills").Children.Count(slot => slot.IsLive));
             game.ChooseSkill(0);
             game.Hero.actorProperty.AddInGameExp(10);
-            game.Frame();
+            game.Rest();
         }
 
         Assert.Equal([1, 2, 3], slotCounts.Order());

@@ -69,8 +69,12 @@ public class WeaponTests
             Dictionary<BaseWeapon, double> outSince = [];
             while (game.Tip is null)
             {
+                // A choice that comes while the click that closed the last one still holds its spot is read first.
                 if (game.IsChoosingSkill)
+                {
+                    game.Rest();
                     game.Tap(seed % 2 == 0 ? "TakeAll" : "SelectSkills/Select0");
+                }
 
                 game.Frame();
                 outSince = game.Hero.weapons.ToDictionary(shot => shot, shot => outSince.GetValueOrDefault(shot, GameTime.Now));

@@ -43,18 +43,19 @@ public abstract class PanelUiParent : Component
     {
         Holder?.bg_bt.Clicked -= OnBgClick;
         if (Object.IsActive)
-            Runtime.Current.Input.Spend();
+            Runtime.Current.Input.Spend(closes: true);
         Object.SetActive(false);
     }
 
     /// <summary>
     /// Leaves the pause and the background as they are. Showing or closing a panel changes what lies under the pointer,
-    /// so the clicks that follow at the same spot in quick succession are not taken for clicks on what lies there now.
+    /// so the second click of a double click that shows it, or the clicks of a burst that closes it, are not taken for
+    /// clicks on what lies there now.
     /// </summary>
     public virtual void OnlyShow()
     {
         Object.SetActive(true);
-        Runtime.Current.Input.Spend();
+        Runtime.Current.Input.Spend(closes: false);
     }
 
     public virtual void Hide()
