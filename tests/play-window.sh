@@ -51,7 +51,13 @@ checks_on_a_small_screen() {
     local server
     start_screen 1024x600 "$scratch/small-display"
     server=$!
-    eventually test -s "$scratch/small-display" || { kill "$server"; return 1; }
+    if ! eventually test -s "$scratch/small-display"; then
+        kill "$server"
+        echo "FAILED  starts an X server with a screen of 1024 x 600"
+        sed 's/^/        | /' "$scratch/xvfb.log"
+        failures=$((failures + 1))
+        return
+    fi
     wine_has_ended
     local -x DISPLAY=:$(<"$scratch/small-display")
     check "opens whole and upright on a screen of 1024 x 600" opens_upright_within 1024 600

@@ -168,8 +168,9 @@ public static class TableCheck
         ConstantExcelEnum[] times = [ConstantExcelEnum.ENERGY_START_CD, ConstantExcelEnum.ENERGY_END_CD];
         foreach (ConstantExcelEnum constant in times)
         {
+            // A missing row is told of by the check of the constants' rows.
             int index = rows.FindIndex(row => row.id == (int)constant);
-            for (int level = 1; level <= PlayerData.HighestLevel; level++)
+            for (int level = 1; index >= 0 && level <= PlayerData.HighestLevel; level++)
             {
                 float seconds = DataMgr.ConstantAt(constant, rows[index].val, level);
                 if (seconds < 0)

@@ -38,19 +38,21 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
         RecoveryPotion.InitSkillTree();
     }
 
-    /// <summary>The hero's own skill trees, each made anew, in the order in which the first challenge registers them.</summary>
-    private static readonly (string Owner, Func<List<SkillNode?>> NewTree)[] NormalTrees =
-    [
-        (NormalSkillConstant.BLADE, Blade.NewSkillTree), (NormalSkillConstant.FITNESS, Fitness.NewSkillTree),
-        (NormalSkillConstant.HEAL, Heal.NewSkillTree), (NormalSkillConstant.SHIELDING, Shielding.NewSkillTree),
-    ];
+    /// <summary>How the hero's own skill trees are made, in the order in which the first challenge registers them.</summary>
+    private static readonly Action<Dictionary<string, List<SkillNode?>>>[] NormalSkillTreeMakers =
+        [Blade.InitSkillTree, Fitness.InitSkillTree, Heal.InitSkillTree, Shielding.InitSkillTree];
 
     /// <summary>
-    /// The hero's own skills join <see cref="skillTree"/> only with the first challenge; these are the same trees, for a
-    /// reader who must not wait for that.
+    /// The hero's own skills join <see cref="skillTree"/> only with the first challenge; these are the same trees, made
+    /// anew, for a reader who must not wait for that.
     /// </summary>
-    public static IEnumerable<(string Owner, List<SkillNode?> Tree)> NormalSkillTrees() =>
-        NormalTrees.Select(tree => (tree.Owner, tree.NewTree()));
+    public static IEnumerable<(string Owner, List<SkillNode?> Tree)> NormalSkillTrees()
+    {
+        Dictionary<string, List<SkillNode?>> trees = [];
+        foreach (Action<Dictionary<string, List<SkillNode?>>> make in NormalSkillTreeMakers)
+            make(trees);
+        return trees.Select(tree => (tree.Key, tree.Value));
+    }
 
     public void InitChallenageData()
     {
@@ -73,8 +75,8 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
             return;
 
         isInitNormalSkillData = true;
-        foreach ((string owner, List<SkillNode?> tree) in NormalSkillTrees())
-            skillTree[owner] = tree;
+        foreach (Action<Dictionary<string, List<SkillNode?>>> make in NormalSkillTreeMakers)
+            make(skillTree);
     }
 
     /// <summary>The kind's challenge data, made from its template when it is first asked for.</summary>

@@ -5,8 +5,9 @@ public sealed class Blade : NormalSkill
 {
     public static readonly string uuid = Rng.NewGuid();
 
-    /// <summary>A new copy of the skill tree; the skill manager registers one and the table check reads one.</summary>
-    public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[], [1]]);
+    /// <summary>Puts a new copy of the skill tree into the trees given: the skill manager's, or a reader's own.</summary>
+    public static void InitSkillTree(Dictionary<string, List<SkillNode?>> trees) =>
+        trees[NormalSkillConstant.BLADE] = SkillNode.Tree([[], [1]]);
 
     public static bool ArePreconditionsMet(int skillId) => true;
 

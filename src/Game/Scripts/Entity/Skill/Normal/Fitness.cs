@@ -15,8 +15,9 @@ public static class Fitness
         [5] = (0.6f, 1.0f),
     };
 
-    /// <summary>A new copy of the skill tree; the skill manager registers one and the table check reads one.</summary>
-    public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[], [1], [2], [3], [4]]);
+    /// <summary>Puts a new copy of the skill tree into the trees given: the skill manager's, or a reader's own.</summary>
+    public static void InitSkillTree(Dictionary<string, List<SkillNode?>> trees) =>
+        trees[NormalSkillConstant.FITNESS] = SkillNode.Tree([[], [1], [2], [3], [4]]);
 
     public static bool ArePreconditionsMet(int skillId) =>
         SkillValues.GetValueOrDefault(skillId).Threshold <= ActorMgr.Instance.hero.HealthShare;

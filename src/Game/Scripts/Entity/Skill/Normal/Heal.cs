@@ -5,8 +5,9 @@ public sealed class Heal : NormalSkill
 {
     public static readonly string uuid = Rng.NewGuid();
 
-    /// <summary>A new copy of the skill tree; the skill manager registers one and the table check reads one.</summary>
-    public static List<SkillNode?> NewSkillTree() => SkillNode.Tree([[]]);
+    /// <summary>Puts a new copy of the skill tree into the trees given: the skill manager's, or a reader's own.</summary>
+    public static void InitSkillTree(Dictionary<string, List<SkillNode?>> trees) =>
+        trees[NormalSkillConstant.HEAL] = SkillNode.Tree([[]]);
 
     public static bool ArePreconditionsMet(int skillId) => Hero.HealthShare < 0.4f;
 
