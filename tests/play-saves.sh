@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the built game where its save meets trouble: moved between regions, in a data folder that cannot be written or
 # is full, copied from another computer, damaged, closed to the game, with something else where it goes, or damaged and
-# stuck where it is. Prints "ok" or "FAILED" for each check, and keeps a screenshot of each tip at the smallest window.
+# stuck where it is, by itself or in a folder that cannot be written. Prints "ok" or "FAILED" for each check, and keeps a screenshot of each tip at the smallest window.
 # usage: tests/play-saves.sh PATH_TO_THE_GAME [SCREENSHOT_FOLDER]
 #        (needs what tests/play-window.sh needs, and root for the folders that fail, which are mounts of their own)
 shots=$(realpath -m "${2:-$(dirname "$0")/../artifacts/saves}")
@@ -212,5 +212,17 @@ check "leaves a damaged save that cannot be moved aside where it is, and says th
 chattr -i "$save_file"
 check "says so in Chinese" left_in_place left-in-place-chinese LANG=zh_CN.UTF-8
 chattr -i "$save_file"
+
+# In a read-only folder it stays as well, and the tip names the folder, since nothing can be written there.
+# usage: stays_in_a_read_only_folder SCREENSHOT [VARIABLE=value ...]
+stays_in_a_read_only_folder() {
+    local why="The game cannot save: the folder cannot be written. $damaged It stays where it is."
+    starts_afresh "${@:2}" && : >"$save_file" && launch_within "$read_only" "${@:2}" &&
+        has_told "$why Save folder: $folder" && shows "$1" && closes &&
+        ! test -s "$save_file" && ! compgen -G "$save_file.unreadable-*" >/dev/null
+}
+check "says in a read-only folder that it cannot save, and that the damaged save stays" \
+    stays_in_a_read_only_folder damaged-read-only-english LANG=C.UTF-8
+check "says so in Chinese" stays_in_a_read_only_folder damaged-read-only-chinese LANG=zh_CN.UTF-8
 
 ((failures == 0))

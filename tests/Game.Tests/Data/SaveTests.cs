@@ -122,19 +122,36 @@ public class SaveTests
         Assert.Equal($"The game cannot save: a folder stands where the save goes.\nFolder:\n{game.SavePath}", game.Tip);
     }
 
+    /// <summary>
+    /// An immutable folder stands for a read-only one, which root could write: neither takes a new file, so the save cannot
+    /// be moved aside, and nothing else can be written there either.
+    /// </summary>
     [Theory]
     [InlineData(
-        LanguageEnum.English,
+        "save", LanguageEnum.English,
         "The old save is damaged and could not be read. It stays where it is, and the game cannot save over it until it is moved "
-        + "or deleted.\nSave file:\n{save}")]
-    [InlineData(LanguageEnum.Chinese, "旧存档已损坏，无法读取。它仍在原处，在它被移走或删除之前，游戏无法覆盖它，也就无法存档。\n存档文件：\n{save}")]
-    public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_told_as_such(LanguageEnum language, string tip)
+        + "or deleted.\nSave file:\n{save}",
+        "it could not be moved aside")]
+    [InlineData(
+        "save", LanguageEnum.Chinese, "旧存档已损坏，无法读取。它仍在原处，在它被移走或删除之前，游戏无法覆盖它，也就无法存档。\n存档文件：\n{save}",
+        "it could not be moved aside")]
+    [InlineData(
+        "folder", LanguageEnum.English,
+        "The game cannot save: the folder cannot be written. The old save is damaged and could not be read. It stays where it is."
+        + "\nSave folder:\n{folder}",
+        "its folder cannot be written")]
+    [InlineData(
+        "folder", LanguageEnum.Chinese, "游戏无法存档：文件夹无法写入。旧存档已损坏，无法读取。它仍在原处。\n存档文件夹：\n{folder}",
+        "its folder cannot be written")]
+    public void A_save_that_cannot_be_played_nor_moved_aside_is_left_as_it_is_and_told_by_what_refuses(
+        string immutable, LanguageEnum language, string tip, string since)
     {
         HostOptions options = new();
         using var game = TestGame.Launch(
             options: options with { Device = options.Device with { Language = language == LanguageEnum.Chinese ? "zh" : "en" } });
         File.WriteAllText(game.SavePath, "garbage");
-        if (!MakeImmutable(game.SavePath, true))
+        string refuses = immutable == "save" ? game.SavePath : game.Folders.Data;
+        if (!MakeImmutable(refuses, true))
             Assert.Skip("This user or this file system cannot make a file immutable.");
 
         try
@@ -146,16 +163,16 @@ public class SaveTests
         }
         finally
         {
-            MakeImmutable(game.SavePath, false);
+            MakeImmutable(refuses, false);
         }
 
         Assert.Equal("garbage", File.ReadAllText(game.SavePath));
-        Assert.Empty(Directory.GetFiles(game.Folders.Data, "*.unreadable-*"));
-        Assert.Equal(tip.Replace("{save}", game.SavePath), game.Tip);
+        Assert.Equal([game.SavePath], Directory.GetFiles(game.Folders.Data, "usr.json*"));
+        Assert.Equal(tip.Replace("{save}", game.SavePath).Replace("{folder}", game.Folders.Data), game.Tip);
         Assert.False(Shown("TipsDialog/Info").RequireInChildren<Label>().Overflows);
         string line = Assert.Single(game.Lines(LogLevel.Warning));
         Assert.StartsWith("读取或解密用户数据失败：the save is damaged (", line);
-        Assert.Contains("; it stays where it is, since it could not be moved aside (", line);
+        Assert.Contains($"; it stays where it is, since {since} (", line);
         Assert.EndsWith("), and the game cannot save over it", line);
         Assert.All(game.Lines(LogLevel.Error), line => Assert.Contains("does not save over it", line));
     }

@@ -49,15 +49,35 @@ internal sealed class SaveFile(string folder)
             if (File.Exists(Path))
                 File.Delete(kept);
 
+            bool isFolderWritable = TakesNewFile(kept);
+
             // Said once: the write fails and is told as such, and each later one tries again.
             if (!isLeftInPlaceTold)
-                Log.Warning(unreadable.LeftInPlace(exception));
+                Log.Warning(unreadable.LeftInPlace(exception, isFolderWritable));
             isLeftInPlaceTold = true;
-            throw new NotMovedAsideException(Path, unreadable.Fault, exception);
+            throw new NotMovedAsideException(Path, unreadable.Fault, exception, isFolderWritable);
         }
 
         Log.Warning(unreadable.KeptAs(kept));
         return new KeptSave(kept, unreadable.Fault);
+    }
+
+    /// <summary>
+    /// Whether the folder takes a new file at the name, which is left free. The move's own error cannot tell: an immutable
+    /// save and a folder closed to the game are both "access denied", yet only the save itself stands in the way of the
+    /// first, while nothing at all can be written in the second, the log included.
+    /// </summary>
+    private static bool TakesNewFile(string name)
+    {
+        try
+        {
+            using (new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose))
+                return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }
 
@@ -72,10 +92,16 @@ internal readonly record struct KeptSave(string Name, SaveFault Fault);
 /// The save that could not be loaded could not be moved aside either, so it stays where it is and no save takes its place:
 /// writing over it would lose it.
 /// </summary>
-internal sealed class NotMovedAsideException(string path, SaveFault fault, Exception inner)
+/// <param name="isFolderWritable">
+/// Whether the folder took a new file all the same, so that the save itself stood in the way, as an immutable or a locked
+/// one does; if not, the folder refuses every write, a read-only disk's or one closed to the game.
+/// </param>
+internal sealed class NotMovedAsideException(string path, SaveFault fault, Exception inner, bool isFolderWritable)
     : IOException($"{path} could not be read, nor moved aside, so the game does not save over it: {inner.Message}", inner)
 {
     public string Path { get; } = path;
 
     public SaveFault Fault { get; } = fault;
+
+    public bool IsFolderWritable { get; } = isFolderWritable;
 }

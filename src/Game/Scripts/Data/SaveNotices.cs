@@ -66,6 +66,7 @@ internal sealed class SaveNotices
 
     private static Notice CannotSave(Exception failure, string folder) => failure switch
     {
+        NotMovedAsideException { IsFolderWritable: false } left => Unwritable(folder, left.Fault),
         NotMovedAsideException left => new Notice(
             $"{left.Fault.Chinese}它仍在原处，在它被移走或删除之前，游戏无法覆盖它，也就无法存档。\n存档文件：\n{left.Path}",
             $"{left.Fault.English} It stays where it is, and the game cannot save over it until it is moved or deleted.\nSave file:\n{left.Path}"),
@@ -78,10 +79,17 @@ internal sealed class SaveNotices
         IOException { HResult: var code } when DiskFull.Contains(code) => new Notice(
             $"游戏无法存档：磁盘已满。\n存档文件夹：\n{folder}",
             $"The game cannot save: the disk is full.\nSave folder:\n{folder}"),
-        _ => new Notice(
-            $"游戏无法存档：文件夹无法写入。\n存档文件夹：\n{folder}",
-            $"The game cannot save: the folder cannot be written.\nSave folder:\n{folder}"),
+        _ => Unwritable(folder, stays: null),
     };
+
+    /// <param name="stays">Why the old save could not be loaded, if it could not: it stays where it is.</param>
+    private static Notice Unwritable(string folder, SaveFault? stays)
+    {
+        (string chinese, string english) = stays is null ? ("", "") : (stays.Chinese + "它仍在原处。", $" {stays.English} It stays where it is.");
+        return new Notice(
+            $"游戏无法存档：文件夹无法写入。{chinese}\n存档文件夹：\n{folder}",
+            $"The game cannot save: the folder cannot be written.{english}\nSave folder:\n{folder}");
+    }
 
     private sealed record Notice(string Chinese, string English);
 }

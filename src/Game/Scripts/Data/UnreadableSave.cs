@@ -24,8 +24,11 @@ internal sealed record UnreadableSave(SaveFault Fault, string Detail)
     public string KeptAs(string kept) => $"{Said}; it is kept as {kept}";
 
     /// <summary>The log's line when the file could not be moved aside, so that it stays where it is, untouched.</summary>
-    public string LeftInPlace(Exception why) =>
-        $"{Said}; it stays where it is, since it could not be moved aside ({why.Message}), and the game cannot save over it";
+    public string LeftInPlace(Exception why, bool isFolderWritable)
+    {
+        string since = isFolderWritable ? "it could not be moved aside" : "its folder cannot be written";
+        return $"{Said}; it stays where it is, since {since} ({why.Message}), and the game cannot save over it";
+    }
 
     private string Said => $"读取或解密用户数据失败：{Fault.Cause} ({Detail})";
 }
