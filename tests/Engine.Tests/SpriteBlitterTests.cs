@@ -4,8 +4,9 @@ using SkiaSharp;
 namespace Vantorglade.Engine.Tests;
 
 /// <summary>
-/// Blitted, a picture looks as Skia draws it: within a level or two, and differing only on the odd edge pixel. The
-/// pictures that Skia draws sooner are left to it.
+/// Blitted, a picture looks as Skia draws it: within a level, and differing only on the odd edge pixel. An upright
+/// picture in its own colours between pixels, which Skia draws sooner and filters more coarsely, lies a few levels
+/// further; the game leaves it to Skia.
 /// </summary>
 public sealed class SpriteBlitterTests
 {
@@ -14,32 +15,44 @@ public sealed class SpriteBlitterTests
     /// <summary>The picture, within a page that holds it and others.</summary>
     private static readonly SKRect From = SKRect.Create(4, 6, 40, 30);
 
-    /// <summary>Each case, and whether the blitter leaves it to Skia, which draws it sooner.</summary>
-    public static TheoryData<string, bool> Cases => new()
+    /// <summary>
+    /// Each case; whether the blitter leaves it to Skia, which draws it sooner; and how far the blitter's own drawing
+    /// of it lies from Skia's: the most levels by which a pixel that both draw differs, and how many pixels differ by
+    /// more than 3 levels, among them any that only one of the two draws.
+    /// </summary>
+    public static TheoryData<string, bool, int, int> Cases => new()
     {
-        { "pixel for pixel", false },
-        { "pixel for pixel, tinted and cut", false },
-        { "shrunk between pixels", true },
-        { "faded upright", true },
-        { "stretched from between texels", true },
-        { "enlarged", true },
-        { "turned a quarter", false },
-        { "turned", false },
-        { "turned and squashed", false },
-        { "mirrored", false },
-        { "tinted and faded", false },
-        { "cut by the clip", false },
-        { "at the page's corner", false },
-        { "partly off the target", false },
+        // Sampled at the same points, weighed and rounded alike: within a level, but for the odd pixel whose centre
+        // an edge passes within a hair of, which one covers and the other does not.
+        { "pixel for pixel", false, 1, 0 },
+        { "pixel for pixel, tinted and cut", false, 0, 0 },
+        { "turned a quarter", false, 1, 0 },
+        { "turned", false, 1, 0 },
+        { "turned and squashed", false, 1, 1 },
+        { "mirrored", false, 1, 1 },
+        { "tinted and faded", false, 1, 0 },
+        { "cut by the clip", false, 1, 0 },
+        { "at the page's corner", false, 1, 1 },
+        { "partly off the target", false, 1, 0 },
+
+        // Skia weighs the texels of an upright picture in 16ths of a texel, the blitter in 32768ths. Where a texel
+        // differs from its neighbour by all of 255, as at the page's hard edges, a 16th is 16 levels along each axis,
+        // and the more pixels fall between such texels, the more pixels differ. Weighing in 16ths, the blitter comes
+        // within 6 levels of these four, with 34 of their 7421 pixels more than 3 apart.
+        { "shrunk between pixels", true, 13, 21 },
+        { "faded upright", true, 7, 24 },
+        { "stretched from between texels", true, 7, 19 },
+        { "enlarged", true, 18, 244 },
     };
 
     /// <summary>
-    /// Each picture goes the way the game draws it: through the batch into a recorded frame, played back onto pixels
-    /// that the blitter may draw into, as the window's are.
+    /// Each picture is blitted, whether or not the batch would blit it, and compared with Skia's drawing. Then it goes
+    /// the way the game draws it: through the batch into a recorded frame, played back onto pixels that the blitter may
+    /// draw into, as the window's are; blitted or left to Skia, that too looks as Skia draws it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_picture_looks_as_Skia_draws_it_whoever_draws_it(string name, bool isLeftToSkia)
+    public void A_picture_looks_as_Skia_draws_it_whoever_draws_it(string name, bool isLeftToSkia, int levels, int apart)
     {
         Assert.SkipUnless(SpriteBlitter.IsSupported, "This processor has no AVX2.");
         (SKRect from, Matrix3x2 toPixels, SKColor tint, SKRectI clip) = name switch
@@ -65,35 +78,27 @@ public sealed class SpriteBlitterTests
         var quad = new BlitQuad(new PixelBuffer(page.GetPixels(), page.RowBytes, page.Info.Size), from, toPixels, tint);
         Assert.Equal(isLeftToSkia, !SpriteBlitter.Outpaces(quad));
 
-        using SKBitmap expected = Background(), shown = Background(), plain = Background();
+        using SKBitmap expected = Background(), blitted = Background(), shown = Background();
         using (var canvas = new SKCanvas(expected))
             SkiaDraws(canvas, image, from, toPixels, tint, clip);
 
-        // Skia filters the pictures left to it more coarsely than the blitter, which would draw them levels apart.
+        SpriteBlitter.Draw(Target(blitted), clip, quad);
+        Difference drawn = Compare(expected, blitted, clip);
+        Assert.Equal(0, drawn.Outside);
+        Assert.True(drawn.Covered > 200, $"Skia covered only {drawn.Covered} pixels.");
+        Assert.True(drawn.Worst <= levels, $"Pixels that both draw differ by up to {drawn.Worst} levels.");
+        Assert.True(drawn.Apart <= apart, $"{drawn.Apart} of {drawn.Covered} pixels differ by more than 3.");
+
         GameDraws(shown, image, quad, clip);
         if (!isLeftToSkia)
         {
             // What the window shows is the blitter's own drawing, not Skia's.
-            using SKBitmap blitted = Background();
-            SpriteBlitter.Draw(Target(blitted), clip, quad);
             Assert.True(Pixels(blitted).SequenceEqual(Pixels(shown)), "The frame was not blitted.");
         }
 
-        ReadOnlySpan<uint> want = Pixels(expected), got = Pixels(shown), before = Pixels(plain);
-        int covered = 0, apart = 0, untouched = 0;
-        for (int i = 0; i < want.Length; i++)
-        {
-            var at = new SKPointI(i % TargetSize.Width, i / TargetSize.Width);
-            if (!clip.Contains(at))
-                untouched += got[i] == before[i] ? 0 : 1;
-
-            covered += want[i] != before[i] ? 1 : 0;
-            apart += Distance(want[i], got[i]) > 3 ? 1 : 0;
-        }
-
-        Assert.Equal(0, untouched);
-        Assert.True(covered > 200, $"Skia covered only {covered} pixels.");
-        Assert.True(apart <= 2 + covered / 100, $"{apart} of {covered} pixels differ by more than 3.");
+        Difference played = Compare(expected, shown, clip);
+        Assert.Equal(0, played.Outside);
+        Assert.True(played.Apart <= 2 + played.Covered / 100, $"In the frame, {played.Apart} of {played.Covered} pixels differ by more than 3.");
     }
 
     /// <summary>
@@ -160,6 +165,31 @@ public sealed class SpriteBlitterTests
         canvas.ClipRect(clip);
         canvas.DrawDrawable(frame, 0, 0);
         BlitTargets.Remove(canvas);
+    }
+
+    /// <summary>How a drawing differs from Skia's, over the background each was drawn on.</summary>
+    /// <param name="Covered">The pixels that Skia drew.</param>
+    /// <param name="Worst">The most levels by which a pixel that both drew differs.</param>
+    /// <param name="Apart">The pixels that differ by more than 3 levels.</param>
+    /// <param name="Outside">The pixels drawn outside the clip.</param>
+    private readonly record struct Difference(int Covered, int Worst, int Apart, int Outside);
+
+    private static Difference Compare(SKBitmap expected, SKBitmap actual, SKRectI clip)
+    {
+        using SKBitmap plain = Background();
+        ReadOnlySpan<uint> want = Pixels(expected), got = Pixels(actual), before = Pixels(plain);
+        int covered = 0, worst = 0, apart = 0, outside = 0;
+        for (int i = 0; i < want.Length; i++)
+        {
+            bool isCovered = want[i] != before[i], isDrawn = got[i] != before[i];
+            int distance = Distance(want[i], got[i]);
+            covered += isCovered ? 1 : 0;
+            worst = isCovered == isDrawn ? Math.Max(worst, distance) : worst;
+            apart += distance > 3 ? 1 : 0;
+            outside += isDrawn && !clip.Contains(i % TargetSize.Width, i / TargetSize.Width) ? 1 : 0;
+        }
+
+        return new Difference(covered, worst, apart, outside);
     }
 
     private static void SkiaDraws(SKCanvas canvas, SKImage image, SKRect from, Matrix3x2 toPixels, SKColor tint, SKRectI clip)
