@@ -10,16 +10,23 @@ public static class Importer
     public const string WorkbookPath = "Assets/Data/Excel/C配置表.xlsx";
     public const string PackagedFolder = "Assets/Packaged";
 
-    /// <summary>Each sheet that the tool reads, the key of its table in the table file, and its reader.</summary>
-    private static readonly (string Name, string Table, Action<DataMgr, Sheet> Read)[] Sheets =
+    /// <summary>Each sheet that the tool reads, the key of its table in the table file, its columns and its reader.</summary>
+    private static readonly (string Name, string Table, Columns Columns, Action<DataMgr, Sheet> Read)[] Sheets =
     [
-        ("常量表", nameof(ExportExcelData.constantDatas), (data, sheet) => data.LoadConstantData(sheet, ExcelConstant.CONSTANT_END_ROW)),
-        ("装备表", nameof(ExportExcelData.equips), (data, sheet) => data.LoadEquipData(sheet, ExcelConstant.ITEM_END_ROW)),
-        ("关卡表", nameof(ExportExcelData.levels), (data, sheet) => data.LoadLevelsData(sheet, ExcelConstant.LEVELS_END_ROW)),
-        ("技能表", nameof(ExportExcelData.skills), (data, sheet) => data.LoadSkillData(sheet, ExcelConstant.SKILL_END_ROW)),
-        ("怪物表", nameof(ExportExcelData.enemies), (data, sheet) => data.LoadEnemyData(sheet, ExcelConstant.ENEMY_END_ROW)),
-        ("道具表", nameof(ExportExcelData.props), (data, sheet) => data.LoadPropData(sheet, ExcelConstant.PROP_END_ROW)),
-        ("宝箱表", nameof(ExportExcelData.cheatDatas), (data, sheet) => data.LoadCheatData(sheet, ExcelConstant.CHEAT_END_ROW)),
+        ("常量表", nameof(ExportExcelData.constantDatas), SheetReaders.ConstantColumns,
+            (data, sheet) => data.LoadConstantData(sheet, ExcelConstant.CONSTANT_END_ROW)),
+        ("装备表", nameof(ExportExcelData.equips), SheetReaders.EquipColumns,
+            (data, sheet) => data.LoadEquipData(sheet, ExcelConstant.ITEM_END_ROW)),
+        ("关卡表", nameof(ExportExcelData.levels), SheetReaders.LevelColumns,
+            (data, sheet) => data.LoadLevelsData(sheet, ExcelConstant.LEVELS_END_ROW)),
+        ("技能表", nameof(ExportExcelData.skills), SheetReaders.SkillColumns,
+            (data, sheet) => data.LoadSkillData(sheet, ExcelConstant.SKILL_END_ROW)),
+        ("怪物表", nameof(ExportExcelData.enemies), SheetReaders.EnemyColumns,
+            (data, sheet) => data.LoadEnemyData(sheet, ExcelConstant.ENEMY_END_ROW)),
+        ("道具表", nameof(ExportExcelData.props), SheetReaders.PropColumns,
+            (data, sheet) => data.LoadPropData(sheet, ExcelConstant.PROP_END_ROW)),
+        ("宝箱表", nameof(ExportExcelData.cheatDatas), SheetReaders.ChestColumns,
+            (data, sheet) => data.LoadCheatData(sheet, ExcelConstant.CHEAT_END_ROW)),
     ];
 
     extension(DataMgr data)
@@ -36,7 +43,7 @@ public static class Importer
         {
             foreach (Sheet sheet in Workbook.Read(path))
             {
-                foreach ((_, _, Action<DataMgr, Sheet> read) in Sheets.Where(known => known.Name == sheet.Name))
+                foreach ((_, _, _, Action<DataMgr, Sheet> read) in Sheets.Where(known => known.Name == sheet.Name))
                     read(data, sheet);
             }
         });
@@ -83,9 +90,9 @@ public static class Importer
     /// <summary>A table's rows stand in the order of the sheet's rows, each of which makes one.</summary>
     private static WorkbookException Placed(TableFault fault)
     {
-        string sheet = Sheets.Single(known => known.Table == fault.Table).Name;
-        return fault.Row is int row
-            ? WorkbookException.At(sheet, Sheet.FirstRecordRow + row, "field " + fault.Field, fault.What)
+        (string sheet, _, Columns columns, _) = Sheets.Single(known => known.Table == fault.Table);
+        return fault is { Row: int row, Field: string field }
+            ? WorkbookException.At(sheet, Sheet.FirstRecordRow + row, columns.Place(field), fault.What)
             : new WorkbookException($"Sheet {sheet}: {fault.What}.");
     }
 }

@@ -9,9 +9,9 @@ public sealed class WorkbookException(string message, Exception? cause = null) :
 {
     /// <summary>Names the place as a spreadsheet program shows it: rows from 1.</summary>
     /// <param name="index">The row's index from 0.</param>
-    /// <param name="within">The column or the field.</param>
-    public static WorkbookException At(string sheet, int index, string within, string what) =>
-        new($"Sheet {sheet}, row {index + 1}, {within}: {what}.");
+    /// <param name="within">The column, or null where the fault is the whole row's.</param>
+    public static WorkbookException At(string sheet, int index, string? within, string what) =>
+        new($"Sheet {sheet}, row {index + 1}{(within is null ? "" : ", " + within)}: {what}.");
 }
 
 public static class Workbook
@@ -53,31 +53,72 @@ public sealed class Sheet(string name, List<object?[]> rows)
     public string Name => name;
 
     /// <summary>Reads each row before <paramref name="endRows"/> into a record and files it under its key.</summary>
-    public void ReadInto<TKey, TRecord>(Dictionary<TKey, TRecord> table, int endRows, Func<Row, TRecord> read, Func<TRecord, TKey> keyOf)
+    public void ReadInto<TKey, TRecord>(
+        Dictionary<TKey, TRecord> table, int endRows, Columns columns, Func<Row, TRecord> read, Func<TRecord, TKey> keyOf)
         where TKey : notnull
     {
         for (int index = FirstRecordRow; index < endRows; index++)
         {
-            var row = new Row(name, index, rows.ElementAtOrDefault(index) ?? []);
-            TRecord record = read(row);
+            TRecord record = read(new Row(name, index, rows.ElementAtOrDefault(index) ?? [], columns));
+            // A key may be made of several columns, and the text names it whole.
             if (!table.TryAdd(keyOf(record), record))
-                throw row.Fault(0, $"the key {keyOf(record)} is already used by an earlier row");
+                throw WorkbookException.At(name, index, null, $"the key {keyOf(record)} is already used by an earlier row");
         }
     }
 }
 
-/// <summary>Cells by their index from 0. A text that is no number reads as 0; an empty cell is a fault.</summary>
-public sealed class Row(string sheet, int index, object?[] cells)
+/// <summary>
+/// A sheet's columns from A, each by the field that it fills, as the sheet's second row names them; null is a column of the
+/// designers' own. A list, if any, comes last: its cells run from the column after the others to the end of the row.
+/// </summary>
+public sealed class Columns(string?[] fields, string? list = null)
 {
-    public string Text(int column) => Convert.ToString(Cell(column), CultureInfo.InvariantCulture)!;
+    /// <summary>The field's column, or the first of the list's.</summary>
+    public int this[string field] => ColumnOf(field) ?? throw new ArgumentException($"The sheet has no column {field}.", nameof(field));
 
-    public int Integer(int column) =>
+    /// <summary>A column in letters, as a spreadsheet program shows it, and the field of the record that it fills.</summary>
+    public string Name(int column) => $"column {Letters(column)} ({(column < fields.Length ? fields[column] : list)})";
+
+    /// <summary>Where a field's value stands; a field that no single column holds is named as it is.</summary>
+    public string Place(string field) => ColumnOf(field) switch
+    {
+        null => "field " + field,
+        int first when field == list => $"from column {Letters(first)} ({field})",
+        int column => Name(column),
+    };
+
+    private int? ColumnOf(string field) =>
+        field == list ? fields.Length : Array.IndexOf(fields, field) is int column and >= 0 ? column : null;
+
+    private static string Letters(int column) => (column < 26 ? "" : Letters(column / 26 - 1)) + (char)('A' + column % 26);
+}
+
+/// <summary>Cells by the field that they fill. A text that is no number reads as 0; an empty cell is a fault.</summary>
+public sealed class Row(string sheet, int index, object?[] cells, Columns columns)
+{
+    public string Text(string field) => Text(columns[field]);
+
+    public int Integer(string field) => Integer(columns[field]);
+
+    public float Float(string field) => Float(columns[field]);
+
+    /// <summary>The list's first <paramref name="count"/> cells; none for a count below 1.</summary>
+    public List<string> Texts(string list, int count) => [.. Cells(list, count).Select(Text)];
+
+    /// <inheritdoc cref="Texts"/>
+    public List<float> Floats(string list, int count) => [.. Cells(list, count).Select(Float)];
+
+    private IEnumerable<int> Cells(string list, int count) => Enumerable.Range(columns[list], Math.Max(count, 0));
+
+    private string Text(int column) => Convert.ToString(Cell(column), CultureInfo.InvariantCulture)!;
+
+    private int Integer(int column) =>
         int.TryParse(Text(column), NumberStyles.Integer, CultureOf(column), out int value) ? value : 0;
 
     /// <summary>
     /// A number too large even for a float, or not a number, is refused here, as the game refuses one that merely is absurd.
     /// </summary>
-    public float Float(int column)
+    private float Float(int column)
     {
         if (!float.TryParse(Text(column), NumberStyles.Float | NumberStyles.AllowThousands, CultureOf(column), out float value))
             return 0;
@@ -88,10 +129,7 @@ public sealed class Row(string sheet, int index, object?[] cells)
         return float.IsFinite(value) ? value : throw Fault(column, $"the number {Text(column)} is absurdly large");
     }
 
-    /// <summary>Columns by letter, as a spreadsheet program shows them.</summary>
-    public WorkbookException Fault(int column, string what) => WorkbookException.At(sheet, index, "column " + Letters(column), what);
-
-    private static string Letters(int column) => (column < 26 ? "" : Letters(column / 26 - 1)) + (char)('A' + column % 26);
+    private WorkbookException Fault(int column, string what) => WorkbookException.At(sheet, index, columns.Name(column), what);
 
     private object Cell(int column) => cells.ElementAtOrDefault(column) ?? throw Fault(column, "the cell is empty");
 

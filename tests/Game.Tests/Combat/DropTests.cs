@@ -35,12 +35,15 @@ public sealed class DropTests
         Assert.Equal(before, game.Hero.actorProperty.HP);
     }
 
-    /// <summary>The tables hold none such, since the check refuses them; a drop is still safe to ask with one.</summary>
+    /// <summary>
+    /// The tables hold none such, since the check refuses them; a drop is still safe to ask with one. A prop without a row
+    /// drops nothing, and says nothing.
+    /// </summary>
     [Fact]
     public void A_bad_drop_row_is_logged_and_the_others_are_paid()
     {
         using TestGame game = Skirmish.Start(tables => tables.EveryEnemy(row => row.falling = "1001#2#0|1001#5#1.0"));
-        PropMgr.Instance.Drop("1001#x#1|1001#1|1001#1#NaN|1001#4#1", Vector3.Zero);
+        PropMgr.Instance.Drop("1001#x#1|1001#1|1001#1#NaN|7#2#1|1001#4#1", Vector3.Zero);
         game.ClearField();
         game.Run(2);
         Assert.Equal((19, 3), (game.Save.coin, game.Lines(LogLevel.Error).Length));

@@ -32,6 +32,27 @@ public sealed class WaveTests
         Assert.IsType<Vulture>(Assert.Single(game.Enemies));
     }
 
+    /// <summary>
+    /// The check refuses such waves at start-up, so they are written into the accepted tables afterwards: the spawner and
+    /// the level still take them in their stride.
+    /// </summary>
+    [Theory]
+    [InlineData("101#0#0&102#0#0", 0)]
+    [InlineData("999#3#100", 1)]
+    [InlineData("101#x#100", 1)]
+    [InlineData("101#1", 1)]
+    [InlineData("", 1)]
+    public void A_wave_that_is_empty_or_unreadable_counts_as_finished(string wave, int errors)
+    {
+        using TestGame game = TestGame.Start(tables: tables => tables.WithoutNormalAttack().Waves("101#1#0", "102#1#0", "103#1#0"));
+        DataMgr.Instance.levelsDict[game.Save.levelId].monster = string.Join('|', wave, "102#1#0", "103#1#0");
+        game.StartChallenge();
+        game.Run(3);
+
+        Assert.IsType<Vulture>(Assert.Single(game.Enemies));
+        Assert.Equal(errors, game.Lines(LogLevel.Error).Count(line => line.Contains("1-1")));
+    }
+
     [Theory]
     [InlineData(LanguageEnum.English, "The 1st wave of monsters is about to arrive!")]
     [InlineData(LanguageEnum.Chinese, "第1波怪物即将来临！")]

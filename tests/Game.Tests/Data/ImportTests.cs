@@ -61,30 +61,34 @@ public sealed class ImportTests : IDisposable
 
     private static readonly Dictionary<string, (Action<string> Make, string Error)> Mistake = new()
     {
-        ["an empty cell"] = (SetCell(EnemySheet, "H8", null), "Sheet 怪物表, row 8, column H: the cell is empty."),
+        ["an empty cell"] = (SetCell(EnemySheet, "H8", null), "Sheet 怪物表, row 8, column H (bHP): the cell is empty."),
         ["a repeated key"] =
-            (SetCell(EquipmentSheet, "G7", "1"), "Sheet 装备表, row 7, column A: the key 短剑-1-1 is already used by an earlier row."),
+            (SetCell(EquipmentSheet, "G7", "1"), "Sheet 装备表, row 7: the key 短剑-1-1 is already used by an earlier row."),
         ["a repeated id"] =
-            (SetCell(EquipmentSheet, "A8", "1"), "Sheet 装备表, row 8, field id: the id 1 is already used by an earlier row."),
+            (SetCell(EquipmentSheet, "A8", "1"), "Sheet 装备表, row 8, column A (id): the id 1 is already used by an earlier row."),
+        ["an empty cell of a list"] =
+            (SetCell(ConstantSheet, "F8", null), "Sheet 常量表, row 8, column F (val): the cell is empty."),
         ["a short constant"] =
-            (SetCell(ConstantSheet, "C8", "1"), "Sheet 常量表, row 8, field val: the constant LEVEL_HP needs 5 values, not 1."),
+            (SetCell(ConstantSheet, "C8", "1"), "Sheet 常量表, row 8, from column E (val): the constant LEVEL_HP needs 5 values, not 1."),
         ["a constant without a row"] =
             (SetCell(ConstantSheet, "A16", "12"), "Sheet 常量表: the constant NORMAL_ATTACK_RANGE has no row."),
         ["an absurd number"] =
-            (SetCell(EnemySheet, "H7", "1e10"), "Sheet 怪物表, row 7, field bHP: the number 1E+10 is absurdly large."),
+            (SetCell(EnemySheet, "H7", "1e10"), "Sheet 怪物表, row 7, column H (bHP): the number 1E+10 is absurdly large."),
         ["a number beyond a float"] =
-            (SetCell(EnemySheet, "M6", "1e40"), "Sheet 怪物表, row 6, column M: the number 1e40 is absurdly large."),
+            (SetCell(EnemySheet, "M6", "1e40"), "Sheet 怪物表, row 6, column M (multiplier): the number 1e40 is absurdly large."),
         ["an absurd stat"] =
-            (SetCell(EquipmentSheet, "M9", "-2e9"), "Sheet 装备表, row 9, field AttackRange: the number -2E+09 is absurdly large."),
-        ["not a number"] = (SetCell(EnemySheet, "M6", "NaN"), "Sheet 怪物表, row 6, column M: the value NaN is not a number."),
+            (SetCell(EquipmentSheet, "M9", "-2e9"), "Sheet 装备表, row 9, column M (AttackRange): the number -2E+09 is absurdly large."),
+        ["not a number"] = (SetCell(EnemySheet, "M6", "NaN"), "Sheet 怪物表, row 6, column M (multiplier): the value NaN is not a number."),
         ["a missing sheet"] = (RenameSheet("道具表", "道具表 old"), "Sheet 道具表: the table is empty."),
         ["a missing skill sheet"] = (RenameSheet("技能表", "技能表 old"), "Sheet 技能表: the table is empty."),
         ["a skill of a tree without its row"] =
             (SetCell(SkillSheet, "K38", "12"), "Sheet 技能表: the skill 火焰法杖-11 has no row."),
         ["a chest that pays to be opened"] =
-            (SetCell(ChestSheet, "D6", "-10"), "Sheet 宝箱表, row 6, field coin: the price -10 is below 0."),
+            (SetCell(ChestSheet, "D6", "-10"), "Sheet 宝箱表, row 6, column D (coin): the price -10 is below 0."),
+        ["a piece that never cools"] =
+            (SetCell(EquipmentSheet, "Q7", "0"), "Sheet 装备表, row 7, column Q (Cooling): the cooling 0 is not above 0."),
         ["a piece whose icon is not there"] = (SetCell(EquipmentSheet, "I7", "sword.svg"),
-            "Sheet 装备表, row 7, field iconName: the icon sword.svg is not among the pieces' icons."),
+            "Sheet 装备表, row 7, column I (iconName): the icon sword.svg is not among the pieces' icons."),
     };
 
     [Theory]
