@@ -22,7 +22,7 @@ public sealed class InputRouter
 
     /// <summary>
     /// Seconds of real time from the release of a click to the next press, at the longest, for the two to be one double
-    /// click. Presses are timed by the frame that handles them, so this leaves a frame or two over half a second.
+    /// click. Presses are timed by the frame that handles them, so this leaves a few frames over half a second.
     /// </summary>
     public const double DoubleClickGap = 0.55;
 
