@@ -173,7 +173,8 @@ has_paid_and_earned() { save_has '.levelId == 2 and .ps < 141 and .coin > 0 and 
 # usage: colour_at X Y     the red, green and blue of the window at that point, from 0 to 255
 colour_at() {
     local format='%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]'
-    timeout 10 import -silent -window "$window" -crop "1x1+$(($1 / 2))+$(($2 / 2))" -format "$format" info:
+    timeout 10 import -silent -window "$window" -crop "1x1+$(($1 / units_per_pixel))+$(($2 / units_per_pixel))" \
+        -format "$format" info:
 }
 
 # usage: is_green X Y     whether the window is green at that point, as the OK button of a dialog is
@@ -192,11 +193,11 @@ shows_a_result() { is_green 430 1090 && is_green 650 1090; }
 
 # Plays as plays_on does, but leaves the result unconfirmed: the point of the taps lies on the first skill card and
 # inside the result dialog. The start button is only tapped until the challenge has been paid for. The taps at the card
-# come more than a burst's gap apart: taps quicker than that after one that took a card would all be held, and so
-# would a choice that came meanwhile.
+# come at a deliberate pace, some 0.8 s apart with the look between, slower than a double click: so a choice that comes
+# again under the tap that took a card takes the next tap.
 plays_to_the_result() {
     shows_a_result && return
-    if save_has '.ps > 145'; then click 540 1780; else sleep 1 && click 240 760; fi
+    if save_has '.ps > 145'; then click 540 1780; else sleep 0.4 && click 240 760; fi
     false
 }
 
@@ -299,36 +300,76 @@ sells_one_piece_however_often_sell_is_clicked() {
         save_has '.backpackLatticeDatas[0].matchItemId == 0 and (.matchEquipDataList | length) == 6'
 }
 
-# The darts of cells 32 and 33 lie under the sell button. A double click on the one opens its details and sells
-# nothing; a tap on Sell 0.6 s after the tap that opened the other's sells that one.
+# The dart of cell 33 lies under the sell button: a tap on Sell 0.6 s after the tap that opened its details sells it.
 sells_the_piece_beneath_at_a_deliberate_tap() {
+    sleep 1.5 && point 600 1460 && xdotool click 1 && sleep 0.6 && xdotool click 1 && sleep 1 && ! is_red 660 1470 &&
+        eventually save_has '.backpackLatticeDatas[33].matchItemId == 0 and (.matchEquipDataList | length) == 4'
+}
+
+# usage: opens_at_a_double_click_that_slips X Y PIXELS     in a window of 360 x 640, a third of the canvas
+# The piece at that point lies under the sell button; the second click, that many pixels to the right, is held whether
+# the system counts it as part of the double click or not, so the details stay open and nothing is sold.
+opens_at_a_double_click_that_slips() {
+    local -i units_per_pixel=3
+    sleep 1.5 && point "$1" "$2" && xdotool click 1 && sleep 0.3 &&
+        xdotool mousemove_relative -- "$3" 0 click 1 && sleep 0.5 && is_red 660 1470 || return 1
+    click 60 1880 && sleep 0.5 && ! is_red 660 1470
+}
+
+# The darts of cells 32 and 33 lie under Sell. In the small window, double clicks that slip 5 and 6 pixels, 15 and 18
+# units, open their details and sell nothing.
+opens_in_a_small_window_at_a_double_click_that_slips() {
+    xdotool windowsize "$window" 360 640 && sleep 1 || return 1
+    opens_at_a_double_click_that_slips 480 1460 5 && opens_at_a_double_click_that_slips 600 1460 6
+    local opened=$?
+    xdotool windowsize "$window" 540 960 && sleep 1 && ((opened == 0)) &&
+        save_has '.backpackLatticeDatas[32].matchItemId != 0 and .backpackLatticeDatas[33].matchItemId != 0'
+}
+
+# A click 24 units beside the second of a double click that opened the details of cell 32's dart, a moment later, is on
+# Sell and sells that dart.
+sells_at_a_click_beside_a_double_click() {
     sleep 1.5 && point 480 1460 && xdotool click --repeat 2 --delay 400 1 && sleep 0.3 && is_red 660 1470 || return 1
-    sleep 0.5 && click 60 1880 && sleep 1.5 && ! is_red 660 1470 || return 1
-    point 600 1460 && xdotool click 1 && sleep 0.6 && xdotool click 1 && sleep 1 && ! is_red 660 1470 &&
-        eventually save_has '.backpackLatticeDatas[32].matchItemId != 0 and .backpackLatticeDatas[33].matchItemId == 0
-            and (.matchEquipDataList | length) == 5'
+    point 504 1460 && xdotool click 1 && sleep 1 && ! is_red 660 1470 &&
+        eventually save_has '.backpackLatticeDatas[32].matchItemId == 0 and (.matchEquipDataList | length) == 5'
+}
+
+# The gear's spot lies on the background that the settings bring; a tap there 0.6 s after the one that opened them
+# closes them. The gear that this uncovers holds its spot for the burst, so the gear opens them again once that is over.
+closes_the_settings_at_a_background_tap_at_the_spot_that_opened_them() {
+    local lit
+    sleep 1.5 && lit=$(brightness) && point 1020 66 && xdotool click 1 && sleep 0.6 && xdotool click 1 && sleep 0.5 &&
+        is_lit_as "$lit" || return 1
+    sleep 1.5 && click 1020 66 && eventually is_dimmed_from "$lit" && click 60 1880 && eventually is_lit_as "$lit"
 }
 
 sells_at_a_burst_and_at_a_deliberate_tap() {
     check "sells one piece however often its sell button is clicked" sells_one_piece_however_often_sell_is_clicked
-    check "opens the details of a piece under Sell at a double click, and sells it at a tap 0.6 s later" \
+    check "opens the details of a piece under Sell at a double click slipping 5 or 6 px in a window of 360 x 640" \
+        opens_in_a_small_window_at_a_double_click_that_slips
+    check "sells it at a click 24 units beside that double click" sells_at_a_click_beside_a_double_click
+    check "opens the details of the next piece under Sell at a click, and sells it at a tap 0.6 s later" \
         sells_the_piece_beneath_at_a_deliberate_tap
+    check "closes the settings at a background tap 0.6 s after the tap that opened them, at its spot" \
+        closes_the_settings_at_a_background_tap_at_the_spot_that_opened_them
     closes_on TERM
 }
 
-# The save can no longer be written once the game runs, so closing the settings, which saves, brings the warning, whose
-# close button lies where the settings' close was. Twelve clicks there, 0.3 s apart, leave it on screen to be read.
+# The save can no longer be written once the game runs, as a folder now stands in its place, so closing the settings,
+# which saves, brings the warning, whose close button lies where the settings' close was. Twelve clicks there, 0.3 s
+# apart, leave it on screen to be read.
 keeps_a_warning_that_comes_under_a_burst_of_clicks() {
     local kept
     launch && eventually save_has '.levelId' && eventually has_logged "Showing the scene Battle" && sleep 1 || return 1
-    chattr +i "$save_file" || return 1
+    rm "$save_file" && mkdir "$save_file" || return 1
     click 1020 66 && sleep 0.7 && point 940 730 && xdotool click --repeat 12 --delay 300 1 && sleep 0.3
     has_logged "The player is told: The game cannot save" && is_green 430 1096
     kept=$?
-    chattr -i "$save_file"
     ask_to_close TERM
     eventually has_ended || kill -KILL "$game"
-    wait "$game" && ((kept == 0))
+    wait "$game"
+    local ended=$?
+    rmdir "$save_file" && ((ended == 0 && kept == 0))
 }
 
 # The key comes from the system's own identifier: the game needed no stand-in for it.
@@ -372,12 +413,8 @@ check "letterboxes whole, and points there, in a window forced below its smalles
 check "closes in order on $(asking_to_close TERM)" closes_on TERM
 in_a_second_folder checks_of_a_held_piece
 in_a_second_folder sells_at_a_burst_and_at_a_deliberate_tap
-if ((EUID == 0)); then
-    in_a_second_folder check "keeps a warning that comes under a burst of clicks on screen" \
-        keeps_a_warning_that_comes_under_a_burst_of_clicks
-else
-    echo "skipped keeps a warning that comes under a burst of clicks on screen: making the save immutable needs root"
-fi
+in_a_second_folder check "keeps a warning that comes under a burst of clicks on screen" \
+    keeps_a_warning_that_comes_under_a_burst_of_clicks
 
 check "opens without OpenGL or a sound device" launch \
     VANTORGLADE_DRAWER=opengl SDL_OPENGL_LIBRARY=absent SDL_EGL_LIBRARY=absent SDL_AUDIO_DRIVER=absent

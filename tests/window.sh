@@ -55,8 +55,10 @@ launch() {
     eventually find_window
 }
 
-# Points are canvas units from the upper-left corner; the window is 540 x 960, half of that.
-point() { xdotool mousemove --window "$window" $(($1 / 2)) $(($2 / 2)); }
+# Points are canvas units from the upper-left corner; the window is 540 x 960, half of that, unless a check that makes
+# it smaller says how many units a pixel is.
+units_per_pixel=2
+point() { xdotool mousemove --window "$window" $(($1 / units_per_pixel)) $(($2 / units_per_pixel)); }
 click() { point "$1" "$2" && xdotool click 1 && sleep 0.3; }
 
 # The save's key, from this machine's identifier as the game finds it.

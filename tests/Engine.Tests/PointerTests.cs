@@ -124,60 +124,65 @@ public sealed class PointerTests : EngineTest
     }
 
     [Theory]
-    [InlineData("closes", 200, 0, false)]
-    [InlineData("closes", 1000, 0, false)]
-    [InlineData("closes", 200, 14, false)]
-    [InlineData("closes", 200, 20, true)]
-    [InlineData("closes", 1300, 0, true)]
-    [InlineData("opens", 200, 0, false)]
-    [InlineData("opens", 450, 14, false)]
-    [InlineData("opens", 200, 20, true)]
-    [InlineData("opens", 600, 0, true)]
-    [InlineData("opens", 1000, 0, true)]
-    [InlineData("closes and opens", 700, 0, false)]
-    [InlineData("closes and opens", 1300, 0, true)]
-    public void What_a_click_opens_is_held_for_a_double_click_and_what_it_uncovers_for_the_burst_a_slip_of_the_hand_wide(
-        string first, int milliseconds, float away, bool isHeard)
+    [InlineData("opens", "shown", 300, 0, false)]
+    [InlineData("opens", "shown", 500, 0, false)]
+    [InlineData("opens", "shown", 540, 0, false)]
+    [InlineData("opens", "shown", 560, 0, true)]
+    [InlineData("opens", "shown", 600, 0, true)]
+    [InlineData("opens", "shown", 300, 18, false)]
+    [InlineData("opens", "shown", 300, 19, false)]
+    [InlineData("opens", "shown", 300, 20, true)]
+    [InlineData("opens", "there", 300, 0, false)]
+    [InlineData("opens", "there", 600, 0, true)]
+    [InlineData("closes", "there", 300, 0, false)]
+    [InlineData("closes", "there", 1000, 0, false)]
+    [InlineData("closes", "there", 300, 19, false)]
+    [InlineData("closes", "there", 300, 20, true)]
+    [InlineData("closes", "there", 1300, 0, true)]
+    [InlineData("closes and opens", "shown", 300, 0, false)]
+    [InlineData("closes and opens", "shown", 600, 0, true)]
+    [InlineData("closes and opens", "shown", 700, 0, true)]
+    [InlineData("closes and opens", "there", 700, 0, false)]
+    [InlineData("closes and opens", "there", 1000, 0, false)]
+    [InlineData("closes and opens", "there", 1300, 0, true)]
+    public void A_press_on_what_a_click_showed_is_held_for_a_double_click_and_on_what_it_uncovered_for_the_burst(
+        string first, string lands, int milliseconds, float away, bool isHeard)
     {
-        if (first == "opens")
-            Opens(piece);
-        else if (first == "closes")
-            PanelOver(piece, close: true);
-        else
-        {
-            SceneObject closing = PanelOver(piece, close: true);
-            SceneObject next = PanelOver(piece, close: true, name: "next");
-            next.SetActive(false);
-            closing.Require<Button>().Clicked += () =>
-            {
-                next.SetActive(true);
-                Runtime.Current.Input.Spend(closes: false);
-            };
-        }
-
+        FirstClick(first, isShownAtSpot: lands == "shown");
         Host.Tap(Inside);
         Notes.Clear();
 
-        Host.Run(milliseconds / 1000.0);
-        Host.Tap(Inside + new Vector2(0, away));
+        TapAfter(milliseconds / 1000.0, Inside + new Vector2(0, away));
 
         Assert.Equal(isHeard ? 1 : 0, Notes.Count(note => note is "click" or "panel" or "next"));
     }
 
-    [Fact]
-    public void A_held_double_click_does_not_stretch_into_a_burst()
+    [Theory]
+    [InlineData("opens", 0.2)]
+    [InlineData("opens", 0.4)]
+    [InlineData("slow press, opens", 0.3)]
+    [InlineData("closes and opens", 0.3)]
+    public void Mashing_on_what_a_click_showed_renews_the_double_click_and_a_deliberate_tap_after_it_acts_once(string first, double pace)
     {
-        Opens(piece);
-        Host.Tap(Inside);
-        Notes.Clear();
-
-        foreach (double gap in (double[])[0.2, 0.2, 0.2])
+        FirstClick(first.Replace("slow press, ", "", StringComparison.Ordinal), isShownAtSpot: true);
+        if (first.StartsWith("slow press", StringComparison.Ordinal))
         {
-            Host.Run(gap);
+            Host.Send(Down(Inside));
+            Host.Run(0.6);
+            Host.Send(Up(Inside));
+        }
+        else
+        {
             Host.Tap(Inside);
         }
 
-        AssertNoted("panel");
+        Notes.Clear();
+        for (int click = 0; click < 4; click++)
+            TapAfter(pace, Inside);
+        Assert.Empty(Notes);
+
+        TapAfter(0.6, Inside);
+        Assert.Single(Notes, note => note is "panel" or "next");
     }
 
     [Theory]
@@ -209,6 +214,7 @@ public sealed class PointerTests : EngineTest
 
     [Theory]
     [InlineData(0.3, false)]
+    [InlineData(0.7, true)]
     [InlineData(1.5, true)]
     public void What_the_game_shows_of_itself_is_not_closed_by_a_burst_that_goes_on_at_its_spot_and_starts_none(
         double pace,
@@ -225,7 +231,7 @@ public sealed class PointerTests : EngineTest
             if (click == 3)
             {
                 tip.SetActive(true);
-                Runtime.Current.Input.Spend(closes: false);
+                Runtime.Current.Input.Spend(closes: false, tip);
             }
 
             Host.Tap(Inside);
@@ -274,38 +280,71 @@ public sealed class PointerTests : EngineTest
         Host.Run(2);
         Host.Tap(Inside);
         panel.SetActive(true);
-        Runtime.Current.Input.Spend(closes: false);
+        Runtime.Current.Input.Spend(closes: false, panel);
         Host.Run(0.2);
         Host.Tap(Inside);
         AssertNoted("press", "release", "click", "panel");
     }
 
     /// <summary>A button over that object which, clicked, closes itself or is shown again, as a panel's would.</summary>
-    private SceneObject PanelOver(SceneObject below, bool close, string name = "panel")
+    private SceneObject PanelOver(SceneObject below, bool close, string name = "panel", float left = 100)
     {
         var button = new Button();
-        SceneObject panel = Node(name).Placed(100, 100, 200, 200).With(button);
+        SceneObject panel = Node(name).Placed(left, 100, 200, 200).With(button);
         button.Clicked += () =>
         {
             Notes.Add(name);
             panel.SetActive(!close);
-            Runtime.Current.Input.Spend(closes: close);
+            Runtime.Current.Input.Spend(closes: close, close ? null : panel);
         };
         below.Parent!.Holding(panel);
         Host.Frame();
         return panel;
     }
 
-    /// <summary>A click on that object opens a panel over it, as a piece's opens its details.</summary>
-    private void Opens(SceneObject below)
+    /// <summary>
+    /// Makes a click at <see cref="Inside"/> open a panel over the piece, as a piece's opens its details, close a panel
+    /// over it, or close one and open the next, as a skill choice that comes again. What it opens lies at the spot, or away
+    /// from it, so that the next press there lands on what was there.
+    /// </summary>
+    private void FirstClick(string first, bool isShownAtSpot)
     {
-        SceneObject panel = PanelOver(below, close: true);
-        panel.SetActive(false);
-        handler.Clicked = () =>
+        float left = isShownAtSpot ? 100 : 600;
+        if (first == "opens")
         {
-            panel.SetActive(true);
-            Runtime.Current.Input.Spend(closes: false);
-        };
+            SceneObject panel = PanelOver(piece, close: true, left: left);
+            panel.SetActive(false);
+            handler.Clicked = () =>
+            {
+                panel.SetActive(true);
+                Runtime.Current.Input.Spend(closes: false, panel);
+            };
+        }
+        else if (first == "closes")
+        {
+            PanelOver(piece, close: true);
+        }
+        else
+        {
+            SceneObject closing = PanelOver(piece, close: true);
+            SceneObject next = PanelOver(piece, close: true, name: "next", left: left);
+            next.SetActive(false);
+            closing.Require<Button>().Clicked += () =>
+            {
+                next.SetActive(true);
+                Runtime.Current.Input.Spend(closes: false, next);
+            };
+        }
+    }
+
+    /// <summary>
+    /// A tap that much real time after the last: a frame's input is handled before its time passes, so the time runs from
+    /// the frame that delivered the last tap.
+    /// </summary>
+    private void TapAfter(double seconds, Vector2 point)
+    {
+        Host.Frame(seconds - Step);
+        Host.Tap(point);
     }
 
     private sealed class Handler(List<string> notes) : Widget, IPressHandler, IDragHandler, IClickHandler

@@ -7,20 +7,24 @@ public sealed class InputRouter
     private const float DragThreshold = 12;
 
     /// <summary>
-    /// In canvas units: how far a press may land from the press before and still be held. A slip of the hand, not a
-    /// button's width, so that a click aimed at something a little beside the spot is heard.
+    /// In canvas units: how far a press or a move may go from the spot of a hold and still be held; one further ends the
+    /// hold. A slip of the hand, not a button's width, so that a click aimed at something a little beside the spot is
+    /// heard, and wider than the few pixels that a system allows a double click to slip at the smallest window.
     /// </summary>
-    private const float SlipRadius = 16;
+    private const float SlipRadius = 19;
 
     /// <summary>
-    /// Seconds of real time. Clicks at one spot that come each within this of the one before are one burst: a player
-    /// clicking on at a pace of a second or quicker still means what the first click meant, and one who clicks a little
-    /// slower than that is heard.
+    /// Seconds of real time. After a click that closed something, clicks at its spot on what now lies there, each within
+    /// this of the touch before, still mean what the first click meant: a player clicking on at a pace of a second or
+    /// quicker is held, and one who clicks a little slower than that is heard.
     /// </summary>
     public const double BurstGap = 1.2;
 
-    /// <summary>Seconds of real time from the first press of a double click to the second, at the longest.</summary>
-    public const double DoubleClickGap = 0.5;
+    /// <summary>
+    /// Seconds of real time from the release of a click to the next press, at the longest, for the two to be one double
+    /// click. Presses are timed by the frame that handles them, so this leaves a few frames over half a second.
+    /// </summary>
+    public const double DoubleClickGap = 0.55;
 
     private readonly Queue<InputEvent> queue = new();
     private Vector2 position;
@@ -34,8 +38,8 @@ public sealed class InputRouter
     /// <summary>Real time of the last press or release.</summary>
     private double lastTouch = double.NegativeInfinity;
 
-    /// <summary>Where and when the last press began.</summary>
-    private (Vector2 Spot, double Time) lastPress;
+    /// <summary>Where the last press began.</summary>
+    private Vector2 lastPress;
 
     /// <summary>A press, or a release that ends no drag, is being delivered: what it opens or closes spends the pointer.</summary>
     private bool isTouching;
@@ -55,27 +59,33 @@ public sealed class InputRouter
     public void Post(InputEvent input) => queue.Enqueue(input);
 
     /// <summary>
-    /// What lies under the pointer has just changed under the player's hand, as when a click opens or closes a panel.
-    /// The presses that follow within a slip of the hand of the one before reach nothing for a while, so that a quick
-    /// second click does not act on what only now lies there. What a click opens is held for a double click's time from
-    /// the press that opened it, so that a deliberate tap on it soon after is heard; what a click <paramref name="closes"/>
-    /// uncovers what lay beneath, and that is held for the whole burst: each held press within <see cref="BurstGap"/> of
-    /// the last touch renews it. A click that does both is held as one that closes. Each held press moves the spot to
-    /// itself, so a hand that drifts slowly stays held; moving the pointer on, pulling a press into a drag or losing the
-    /// focus ends the hold, and a held press that is pulled into a drag is delivered after all, since a drag is
-    /// deliberate. What the game shows or hides of itself, such as a result, or what a drop brings neither starts a hold
-    /// nor ends one: with none, the player sees it come and clicks for what it is; during one, it came under a hand that
-    /// was clicking at something else, and the burst does not close it unread.
+    /// What lies under the pointer has just changed under the player's hand, as when a click opens or closes a panel:
+    /// the presses that follow at the spot reach nothing for a while, so that a quick second click does not act on what
+    /// only now lies there. A press is held when it lands within a slip of the hand of the spot and within a pace of the
+    /// touch before, and each held press moves the spot to itself and renews the hold at its own pace. A press on what
+    /// the click <paramref name="shows"/> (a panel and the background that came with it), or on anything after a click
+    /// that only opened, has the pace of a double click, so a deliberate tap on it soon after is heard and mashing on it
+    /// is not. A press on what was already there, uncovered by a click that <paramref name="closes"/>, has the pace of
+    /// the whole burst, so a quick second click neither opens nor sells the piece that now lies there. Moving the pointer
+    /// on, pulling a press into a drag or losing the focus ends the hold, and a held press that is pulled into a drag is
+    /// delivered after all, since a drag is deliberate. What the game shows of itself, such as a result or a warning,
+    /// starts no hold: with none, the player sees it come and clicks for what it is. During one it joins what the hold
+    /// shows, since it came under a hand that was clicking at something else, and a quick burst does not close it unread.
     /// </summary>
-    public void Spend(bool closes)
+    public void Spend(bool closes, params ReadOnlySpan<SceneObject?> shows)
     {
-        if (!isTouching)
-            return;
+        if (isTouching)
+        {
+            // A delivered touch found no hold that was live, so one that is there now is this click's own.
+            hold ??= new Hold(lastPress);
+            hold.AfterClose |= closes;
+        }
 
-        if (closes)
-            hold = new Hold(lastPress.Spot, Ends: null);
-        else if (hold is not { IsBurst: true })
-            hold = new Hold(lastPress.Spot, lastPress.Time + DoubleClickGap);
+        foreach (SceneObject? shown in shows)
+        {
+            if (shown is not null)
+                hold?.Shown.Add(shown);
+        }
     }
 
     internal void Dispatch()
@@ -178,16 +188,18 @@ public sealed class InputRouter
     {
         SceneObject? hit = HitTest(position);
         double now = GameTime.RealNow;
-        hold = hold is Hold live && now <= (live.Ends ?? lastTouch + BurstGap) ? live with { Spot = position } : null;
-        bool isHeld = hold is not null;
+        if (hold is not null && now - lastTouch > hold.PaceAt(hit))
+            hold = null;
+
+        hold?.Spot = position;
         lastTouch = now;
-        lastPress = (position, now);
+        lastPress = position;
         press = new Press(Nearest<IPressHandler>(hit), Nearest<IDragHandler>(hit), Nearest<IClickHandler>(hit), Nearest<ITextHandler>(hit))
         {
             Reported = position,
-            IsHeld = isHeld,
+            IsHeld = hold is not null,
         };
-        if (!isHeld)
+        if (!press.IsHeld)
             Deliver(press);
     }
 
@@ -203,7 +215,7 @@ public sealed class InputRouter
     {
         position = point;
         isPointerPresent = true;
-        if (hold is Hold held && Vector2.Distance(point, held.Spot) > SlipRadius)
+        if (hold is not null && Vector2.Distance(point, hold.Spot) > SlipRadius)
             hold = null;
 
         if (press is not { Dragged.IsLive: true } || point == press.Reported)
@@ -238,7 +250,7 @@ public sealed class InputRouter
         bool isClick = mayClick && !ended.IsDragging && Nearest<IClickHandler>(HitTest(position)) == ended.Clicked;
         var pointer = new PointerEvent(position, IsCancelled: isCancelled);
 
-        // What a drop opens comes where the hand was heading, not where it means to click next.
+        // A drag ended every hold, and what its drop opens comes where the hand was heading, not where it clicks next.
         isTouching = !ended.IsDragging;
         Send(ended.Pressed, pointer, static (IPressHandler h, PointerEvent e) => h.OnRelease(e));
         if (isClick && ended.Clicked is { IsLive: true })
@@ -269,9 +281,29 @@ public sealed class InputRouter
         public bool IsHeld { get; set; }
     }
 
-    /// <param name="Ends">Real time; none for a burst, which each touch renews.</param>
-    private sealed record Hold(Vector2 Spot, double? Ends)
+    /// <summary>The spot where presses reach nothing for a while; see <see cref="Spend"/>.</summary>
+    private sealed class Hold(Vector2 spot)
     {
-        public bool IsBurst => Ends is null;
+        public Vector2 Spot { get; set; } = spot;
+
+        /// <summary>It began with a click that closed something, and what lay beneath is held for the burst.</summary>
+        public bool AfterClose { get; set; }
+
+        /// <summary>What the click showed, or the game showed while the hold was live: a press on these is a double click.</summary>
+        public List<SceneObject> Shown { get; } = [];
+
+        /// <summary>The longest time from the touch before for which a press on that object is held.</summary>
+        public double PaceAt(SceneObject? hit) => AfterClose && !IsShown(hit) ? BurstGap : DoubleClickGap;
+
+        private bool IsShown(SceneObject? hit)
+        {
+            for (; hit is not null; hit = hit.Parent)
+            {
+                if (Shown.Contains(hit))
+                    return true;
+            }
+
+            return false;
+        }
     }
 }

@@ -26,21 +26,19 @@ public class DetailPanelTests
             Shown("Info/Property").Descendants().Select(each => each.Get<Label>()?.Text).OfType<string>());
     }
 
-    [Fact]
-    public void The_second_click_of_a_double_click_neither_closes_it_nor_sells()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(250)]
+    public void A_tap_far_away_right_after_opening_closes_the_details_and_sells_nothing(int milliseconds)
     {
         using var game = TestGame.Start(save => save.Placed(Dart));
         game.Tap(game.CellCenter(0, 0));
+        Assert.True(IsShown("EquipDetialUI"));
 
+        game.Run(milliseconds / 1000.0);
         game.Tap(new Vector2(20, 20));
-        game.Tap(SellButton);
-        game.Send(InputEvent.Down(CenterOf(Shown(SellButton))));
-        game.Run(0.4);
-        game.Send(InputEvent.Up(CenterOf(Shown(SellButton))));
-        Assert.Equal("dart1@0", game.GridText);
 
-        game.Tap(SellButton);
-        Assert.Equal(("", "15", 1), (game.GridText, TextOf("CoinPs/Coin"), GameTime.Scale));
+        Assert.Equal((false, "dart1@0", 1), (IsShown("EquipDetialUI"), game.GridText, GameTime.Scale));
     }
 
     [Theory]
@@ -136,6 +134,31 @@ public class DetailPanelTests
             game.Tap("EquipDetialUI/Exit");
             game.Rest();
         }
+    }
+
+    [Theory]
+    [InlineData(32, 2, 300, 18)]
+    [InlineData(33, 2, 300, 18)]
+    [InlineData(33, 2, 300, -18)]
+    [InlineData(32, 3, 300, 0)]
+    [InlineData(33, 4, 200, 0)]
+    [InlineData(33, 4, 400, 6)]
+    public void A_double_click_that_slips_or_mashing_on_a_piece_under_sell_opens_its_details_and_sells_nothing(
+        int cell, int clicks, int milliseconds, float slip)
+    {
+        using var game = TestGame.Start(FullOfDarts);
+        float coins = game.Save.coin;
+        Vector2 spot = game.CellCenter(cell % 6, cell / 6);
+
+        for (int click = 0; click < clicks; click++)
+        {
+            game.Tap(spot + new Vector2(click % 2 * slip, 0));
+            if (click == 0)
+                Assert.True(InputRouter.HitTest(spot + new Vector2(slip, 0))?.IsWithin(Shown(SellButton)));
+            game.Run(milliseconds / 1000.0);
+        }
+
+        Assert.Equal((true, 36, coins), (IsShown("EquipDetialUI"), game.Grid.Count, game.Save.coin));
     }
 
     [Theory]

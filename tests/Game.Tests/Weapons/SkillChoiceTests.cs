@@ -21,8 +21,10 @@ public class SkillChoiceTests
         Assert.Equal((false, 1, "3 / 10"), (game.IsChoosingSkill, GameTime.Scale, TextOf("SecretScriptsExp/Text (TMP)")));
     }
 
-    [Fact]
-    public void Experience_that_spills_over_opens_the_choice_again()
+    [Theory]
+    [InlineData(0.7)]
+    [InlineData(1.0)]
+    public void Experience_that_spills_over_opens_the_choice_again_and_a_deliberate_tap_on_it_takes_the_next_skill(double pace)
     {
         using TestGame game = AtChoice(experience: 20);
 
@@ -30,7 +32,7 @@ public class SkillChoiceTests
         Assert.True(game.IsChoosingSkill);
         Assert.Equal(0, GameTime.Scale);
 
-        game.Rest();
+        game.Run(pace);
         game.ChooseSkill(0);
         Assert.Equal((false, 2, "0 / 10"), (game.IsChoosingSkill, ChosenCount, TextOf("SecretScriptsExp/Text (TMP)")));
     }

@@ -69,10 +69,10 @@ public class WeaponTests
             Dictionary<BaseWeapon, double> outSince = [];
             while (game.Tip is null)
             {
-                // A choice that comes while the click that closed the last one still holds its spot is read first.
+                // A choice that comes again under the click that closed the last one is read before it is clicked.
                 if (game.IsChoosingSkill)
                 {
-                    game.Rest();
+                    game.Read();
                     game.Tap(seed % 2 == 0 ? "TakeAll" : "SelectSkills/Select0");
                 }
 

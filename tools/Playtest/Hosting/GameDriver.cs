@@ -123,6 +123,9 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
     /// <summary>Lets the pointer rest long enough that the next click at its spot is a new one.</summary>
     public void Rest() => Run(InputRouter.BurstGap + 0.1);
 
+    /// <summary>Looks at what a click brought before clicking it: a deliberate pace, slower than a double click.</summary>
+    public void Read() => Run(0.7);
+
     /// <summary>Lets a running challenge go on until its result is shown, taking the first offer of every skill choice.</summary>
     /// <returns>The result's message.</returns>
     public string PlayToResult(double timeout = 300)
@@ -138,7 +141,7 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
 
             // A choice that comes again at once, as spilled experience brings it, is read before it is clicked.
             if (IsChoosingSkill)
-                Rest();
+                Read();
         }
     }
 

@@ -21,7 +21,6 @@ public static class GameCanvas
                 SettingsPanel.Build().With<SettingsUI>(),
                 SupplyPanels.Coins().With<CoinUI>(),
                 SkillPanel.Build().With<SelectSkillUI>(),
-                Area("DiaLog").Holding(Dialogs.Tips().With<TipsDialog>(), Dialogs.Confirm().With<ConfirmDialog>()),
-                Area("PressGuard").Inactive().With(new Group { BlocksPointer = true })),
+                Area("DiaLog").Holding(Dialogs.Tips().With<TipsDialog>(), Dialogs.Confirm().With<ConfirmDialog>())),
             Area(DragLayer));
 }

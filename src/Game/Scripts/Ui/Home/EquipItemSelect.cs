@@ -48,7 +48,7 @@ public sealed class EquipItemSelect : Component
     public void SetEquipSelectActive(bool active)
     {
         if (active != Object.IsActive)
-            Runtime.Current.Input.Spend(closes: !active);
+            Runtime.Current.Input.Spend(closes: !active, active ? Object : null);
         Object.SetActive(active);
     }
 

@@ -6,9 +6,6 @@ namespace Vantorglade.Game;
 /// <summary>Shows a piece's figures and sells it.</summary>
 public sealed class EquipDetialUI : PanelUiParent
 {
-    /// <summary>The first click of a double click may open the panel; the second must not close it or sell.</summary>
-    private const float DeafSeconds = 0.3f;
-
     private SceneObject descriptionContent = null!;
     private EquipItem equipItem = null!;
     private Image icon_img = null!;
@@ -46,7 +43,6 @@ public sealed class EquipDetialUI : PanelUiParent
         InitData(equipItem);
         RenderView();
         ReStartEventOnBgClick();
-        UiMgr.Instance.PanelUI.IgnorePresses(DeafSeconds);
     }
 
     public void InitData(EquipItem new_equipItem) => equipItem = new_equipItem;

@@ -3,9 +3,6 @@ namespace Vantorglade.Game;
 /// <summary>Holds every panel and dialog, and the one background that they share.</summary>
 public sealed class PanelUI : Component
 {
-    /// <summary>An invisible sheet in front of all panels.</summary>
-    private SceneObject pressGuard = null!;
-
     /// <summary>Its listeners are the close hooks of the panels that a tap beside them closes.</summary>
     public Button bg_bt { get; set; } = null!;
 
@@ -36,20 +33,6 @@ public sealed class PanelUI : Component
         background.SiblingIndex = background.SiblingIndex < place ? place - 1 : place;
     }
 
-    /// <summary>Presses that begin within so many seconds of real time reach neither a panel nor the background.</summary>
-    public void IgnorePresses(float seconds)
-    {
-        StopAllRoutines();
-        StartRoutine(Steps());
-
-        IEnumerator<Wait> Steps()
-        {
-            pressGuard.SetActive(true);
-            yield return Wait.RealSeconds(seconds);
-            pressGuard.SetActive(false);
-        }
-    }
-
     protected override void OnCreate()
     {
         bg_bt = Object.Require<Button>("Bg");
@@ -61,6 +44,5 @@ public sealed class PanelUI : Component
         coinUI = Object.Require<CoinUI>("CoinUI");
         tipsDiaLog = Object.Require<TipsDialog>("DiaLog/TipsDialog");
         confirmDialog = Object.Require<ConfirmDialog>("DiaLog/ConfirmDialog");
-        pressGuard = Object.Child("PressGuard");
     }
 }

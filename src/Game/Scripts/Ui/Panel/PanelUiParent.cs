@@ -50,12 +50,13 @@ public abstract class PanelUiParent : Component
     /// <summary>
     /// Leaves the pause and the background as they are. Showing or closing a panel changes what lies under the pointer,
     /// so the second click of a double click that shows it, or the clicks of a burst that closes it, are not taken for
-    /// clicks on what lies there now.
+    /// clicks on what lies there now. The panel and the background it shares are what it shows; a tap on either a
+    /// double click's time later is heard.
     /// </summary>
     public virtual void OnlyShow()
     {
         Object.SetActive(true);
-        Runtime.Current.Input.Spend(closes: false);
+        Runtime.Current.Input.Spend(closes: false, Object, Holder?.bg_bt.Object);
     }
 
     public virtual void Hide()
