@@ -240,6 +240,53 @@ public sealed class PointerTests : EngineTest
         Assert.Equal(!isClosed, tip.IsActive);
     }
 
+    /// <summary>The hand clicks on at its own pace, and the tip comes just before one of its clicks.</summary>
+    [Theory]
+    [InlineData(0.3, 0.0)]
+    [InlineData(0.7, 0.05)]
+    [InlineData(0.8, 0.1)]
+    [InlineData(1.0, 0.3)]
+    public void What_the_game_shows_of_itself_during_a_burst_is_not_closed_by_the_next_click_of_it(double pace, double shownBefore)
+    {
+        PanelOver(piece, close: true);
+        SceneObject tip = PanelOver(piece, close: true, name: "tip");
+        tip.SetActive(false);
+        Host.Tap(Inside);
+        for (int click = 1; click < 4; click++)
+        {
+            Host.Run(pace);
+            Host.Tap(Inside);
+        }
+
+        Host.Run(pace - shownBefore);
+        tip.SetActive(true);
+        Runtime.Current.Input.Spend(closes: false, tip);
+        Host.Run(shownBefore);
+        Host.Tap(Inside);
+        Assert.True(tip.IsActive);
+
+        Host.Run(InputRouter.DoubleClickGap + 0.1);
+        Host.Tap(Inside);
+        Assert.False(tip.IsActive);
+    }
+
+    [Fact]
+    public void What_the_game_shows_after_a_hold_ran_out_is_not_held()
+    {
+        PanelOver(piece, close: true);
+        SceneObject tip = PanelOver(piece, close: true, name: "tip");
+        tip.SetActive(false);
+        Host.Tap(Inside);
+
+        Host.Run(InputRouter.BurstGap + 0.1);
+        tip.SetActive(true);
+        Runtime.Current.Input.Spend(closes: false, tip);
+        Host.Run(0.1);
+        Host.Tap(Inside);
+
+        Assert.False(tip.IsActive);
+    }
+
     [Fact]
     public void A_held_press_that_is_pulled_into_a_drag_is_pressed_where_it_began()
     {

@@ -38,9 +38,6 @@ public sealed class InputRouter
     /// <summary>Real time of the last press or release.</summary>
     private double lastTouch = double.NegativeInfinity;
 
-    /// <summary>Where the last press began.</summary>
-    private Vector2 lastPress;
-
     /// <summary>A press, or a release that ends no drag, is being delivered: what it opens or closes spends the pointer.</summary>
     private bool isTouching;
 
@@ -74,17 +71,24 @@ public sealed class InputRouter
     /// </summary>
     public void Spend(bool closes, params ReadOnlySpan<SceneObject?> shows)
     {
+        double now = GameTime.RealNow;
         if (isTouching)
         {
-            // A delivered touch found no hold that was live, so one that is there now is this click's own.
-            hold ??= new Hold(lastPress);
+            // A delivered touch found no hold that was live, so one that is there now is this click's own. It is judged
+            // where the pointer is now: where a press began, or where a click was let go.
+            hold ??= new Hold(position);
             hold.AfterClose |= closes;
+        }
+        else if (hold is not null && now - lastTouch > hold.Pace)
+        {
+            // A hold that has run out is not brought back by what the game shows after it.
+            return;
         }
 
         foreach (SceneObject? shown in shows)
         {
             if (shown is not null)
-                hold?.Shown.Add(shown);
+                hold?.Show(shown, now);
         }
     }
 
@@ -188,12 +192,11 @@ public sealed class InputRouter
     {
         SceneObject? hit = HitTest(position);
         double now = GameTime.RealNow;
-        if (hold is not null && now - lastTouch > hold.PaceAt(hit))
+        if (hold is not null && now - hold.Since(hit, lastTouch) > hold.PaceAt(hit))
             hold = null;
 
         hold?.Spot = position;
         lastTouch = now;
-        lastPress = position;
         press = new Press(Nearest<IPressHandler>(hit), Nearest<IDragHandler>(hit), Nearest<IClickHandler>(hit), Nearest<ITextHandler>(hit))
         {
             Reported = position,
@@ -225,12 +228,14 @@ public sealed class InputRouter
         if (!press.IsDragging)
             return;
 
-        hold = null;
         if (press.IsHeld)
         {
             press.IsHeld = false;
             Deliver(press);
         }
+
+        // After the delivery, which may have opened something of its own.
+        hold = null;
 
         var pointer = new PointerEvent(point, point - press.Reported);
         press.Reported = point;
@@ -290,10 +295,28 @@ public sealed class InputRouter
         public bool AfterClose { get; set; }
 
         /// <summary>What the click showed, or the game showed while the hold was live: a press on these is a double click.</summary>
-        public List<SceneObject> Shown { get; } = [];
+        private List<SceneObject> Shown { get; } = [];
 
-        /// <summary>The longest time from the touch before for which a press on that object is held.</summary>
+        /// <summary>Real time at which the game last showed something of itself, which a hand cannot have read yet.</summary>
+        private double shownAt = double.NegativeInfinity;
+
+        /// <summary>The longest pace at which any press is still held.</summary>
+        public double Pace => AfterClose ? BurstGap : DoubleClickGap;
+
+        public void Show(SceneObject shown, double now)
+        {
+            Shown.Add(shown);
+            shownAt = now;
+        }
+
+        /// <summary>The longest time from <see cref="Since"/> for which a press on that object is held.</summary>
         public double PaceAt(SceneObject? hit) => AfterClose && !IsShown(hit) ? BurstGap : DoubleClickGap;
+
+        /// <summary>
+        /// From when a press on that object is timed: the touch before, or a later showing, since what appears under a
+        /// clicking hand has not been seen by it when the next click of the burst comes.
+        /// </summary>
+        public double Since(SceneObject? hit, double lastTouch) => IsShown(hit) ? Math.Max(lastTouch, shownAt) : lastTouch;
 
         private bool IsShown(SceneObject? hit)
         {
