@@ -220,18 +220,14 @@ public sealed class PointerTests : EngineTest
         double pace,
         bool isClosed)
     {
-        PanelOver(piece, close: true);
-        SceneObject tip = PanelOver(piece, close: true, name: "tip");
-        tip.SetActive(false);
-        Host.Tap(Inside);
+        SceneObject tip = TipAfterAClose();
 
         for (int click = 1; click < 12; click++)
         {
             Host.Run(pace);
             if (click == 3)
             {
-                tip.SetActive(true);
-                Runtime.Current.Input.Spend(closes: false, tip);
+                ShowOfItself(tip);
             }
 
             Host.Tap(Inside);
@@ -248,10 +244,7 @@ public sealed class PointerTests : EngineTest
     [InlineData(1.0, 0.3)]
     public void What_the_game_shows_of_itself_during_a_burst_is_not_closed_by_the_next_click_of_it(double pace, double shownBefore)
     {
-        PanelOver(piece, close: true);
-        SceneObject tip = PanelOver(piece, close: true, name: "tip");
-        tip.SetActive(false);
-        Host.Tap(Inside);
+        SceneObject tip = TipAfterAClose();
         for (int click = 1; click < 4; click++)
         {
             Host.Run(pace);
@@ -259,8 +252,7 @@ public sealed class PointerTests : EngineTest
         }
 
         Host.Run(pace - shownBefore);
-        tip.SetActive(true);
-        Runtime.Current.Input.Spend(closes: false, tip);
+        ShowOfItself(tip);
         Host.Run(shownBefore);
         Host.Tap(Inside);
         Assert.True(tip.IsActive);
@@ -273,18 +265,30 @@ public sealed class PointerTests : EngineTest
     [Fact]
     public void What_the_game_shows_after_a_hold_ran_out_is_not_held()
     {
-        PanelOver(piece, close: true);
-        SceneObject tip = PanelOver(piece, close: true, name: "tip");
-        tip.SetActive(false);
-        Host.Tap(Inside);
+        SceneObject tip = TipAfterAClose();
 
         Host.Run(InputRouter.BurstGap + 0.1);
-        tip.SetActive(true);
-        Runtime.Current.Input.Spend(closes: false, tip);
+        ShowOfItself(tip);
         Host.Run(0.1);
         Host.Tap(Inside);
 
         Assert.False(tip.IsActive);
+    }
+
+    /// <summary>A click closes a panel at the spot; under it waits a tip, hidden, that the game may show of itself.</summary>
+    private SceneObject TipAfterAClose()
+    {
+        PanelOver(piece, close: true);
+        SceneObject tip = PanelOver(piece, close: true, name: "tip");
+        tip.SetActive(false);
+        Host.Tap(Inside);
+        return tip;
+    }
+
+    private static void ShowOfItself(SceneObject tip)
+    {
+        tip.SetActive(true);
+        Runtime.Current.Input.Spend(closes: false, tip);
     }
 
     [Fact]
