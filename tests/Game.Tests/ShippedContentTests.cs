@@ -2,6 +2,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
+using Vantorglade.Game.Content;
 
 namespace Vantorglade.Game.Tests;
 
@@ -180,7 +181,7 @@ public sealed partial class ShippedContentTests
     {
         string text = Tags().Replace(label.Text, "");
         var bonds = new Bond[text.Length];
-        LineBreakRules.Find(text, bonds);
+        LineBreakRules.Find(text, bonds, Catalog.Content.NamingWords);
         bool Fits(Range letters) =>
             new Label { Text = text[letters], Size = label.ShownSize }.PreferredWidth <= label.Rect.Size.X + 1e-3f * label.ShownSize;
         bool Holds(int index) => bonds[index] != Bond.None && Fits(LineBreakRules.HeldBy(text, bonds, index));
@@ -215,7 +216,7 @@ public sealed partial class ShippedContentTests
             // The last line of a paragraph takes a piece of the line above only when it is one piece itself.
             int given = above < 0 ? -1 : Enumerable.Range(above + 1, start - above - 1).LastOrDefault(MayBreak, -1);
             if (given > 0 && !Enumerable.Range(start + 1, Math.Max(end - start - 1, 0)).Any(MayBreak)
-                && LineBreakRules.Gives(text.AsSpan(above..given), text.AsSpan(given..start), text.AsSpan(start..end))
+                && LineBreakRules.Gives(Enumerable.Range(above + 1, given - above - 1).Any(MayBreak), text.AsSpan(given..start), text.AsSpan(start..end))
                 && Fits(given..end))
                 return "a last line that the line above could fill";
 
