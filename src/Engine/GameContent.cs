@@ -5,8 +5,13 @@ namespace Vantorglade.Engine;
 /// <param name="Scenes">Builders of each scene's top-level objects, by scene name.</param>
 /// <param name="Templates">Templates by resource folder.</param>
 /// <param name="Fonts">Font files below the resource folder; a character comes from the first that has it.</param>
+/// <param name="NamingWords">
+/// The words of its texts after which a number is what they name, in any case, as "page" in "page 2"; a line keeps them
+/// with their number (<see cref="Drawing.LineBreakRules"/>).
+/// </param>
 public sealed record GameContent(
     string FirstScene,
     IReadOnlyDictionary<string, Func<SceneObject[]>> Scenes,
     IReadOnlyDictionary<string, Template[]> Templates,
-    string[] Fonts);
+    string[] Fonts,
+    string[] NamingWords);

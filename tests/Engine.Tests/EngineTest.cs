@@ -1,6 +1,9 @@
 namespace Vantorglade.Engine.Tests;
 
-/// <summary>Gives each test a running engine with an empty scene, the game's fonts and the Fixtures folder.</summary>
+/// <summary>
+/// Gives each test a running engine with an empty scene, the game's fonts, the words that name numbers in the layout's
+/// cases and the Fixtures folder.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
     protected const double Step = 1.0 / 60;
@@ -15,7 +18,8 @@ public abstract class EngineTest : IDisposable
                 "First",
                 new Dictionary<string, Func<SceneObject[]>> { ["First"] = () => [], ["Next"] = () => NextScene() },
                 new Dictionary<string, Template[]>(),
-                [.. options.Content.Fonts.Select(font => Path.Combine(shipped, font))]),
+                [.. options.Content.Fonts.Select(font => Path.Combine(shipped, font))],
+                ["level", "lv", "等级", "第"]),
         });
     }
 

@@ -149,7 +149,8 @@ public sealed class WidgetTests : EngineTest
     [InlineData("一二三（四五六）", "一二三|（四|五六）")]
     [InlineData("一二三四, 五六七", "一二三|四, 五|六七")]
     // The last line holds more than a lone character or word when the line above can spare one, with its punctuation,
-    // and after Chinese a Chinese character; a word comes only from a line that keeps two words.
+    // and after Chinese a Chinese character; a word comes only from a line that then keeps two pieces, where a number and
+    // the words that it holds are one.
     [InlineData("一二三四五六七八九", "一二三四|五六七|八九")]
     [InlineData("一二三四五！", "一二三|四五！")]
     [InlineData("一二三四五六七（八）", "一二三四|五六|七（八）")]
@@ -165,13 +166,14 @@ public sealed class WidgetTests : EngineTest
     [InlineData("一二三四 dart", "一二三|四 dart")]
     [InlineData("aa bb cc dd", "aa bb|cc dd")]
     [InlineData("one two three", "one two|three")]
+    [InlineData("lv 2 lv 3 lv 4", "lv 2 lv 3|lv 4")]
+    [InlineData("2 ab c dd", "2 ab c|dd")]
     [InlineData("aaa 1 s; bb", "aaa 1 s;|bb")]
     [InlineData("一二三 1 秒", "一二三|1 秒")]
     // A number keeps the word after it, whatever its length, and the punctuation after that, and in Chinese the character
     // that it counts.
     [InlineData("aa 4 times", "aa|4 times")]
     [InlineData("aaa 100/s", "aaa|100/s")]
-    [InlineData("2 ab c dd", "2 ab|c dd")]
     [InlineData("aa bb 1 ms hit", "aa bb|1 ms hit")]
     [InlineData("ab B2 s cd", "ab B2|s cd")]
     [InlineData("一二三 5 点伤害", "一二三|5 点伤害")]

@@ -2,6 +2,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
+using Vantorglade.Game.Content;
 
 namespace Vantorglade.Game.Tests;
 
@@ -163,24 +164,62 @@ public sealed partial class ShippedContentTests
         select $"\"{label.Text}\" in {each.Path}";
 
     /// <summary>
-    /// Labels whose lines part what reads as one unit, and the first fault of each, as the layout's rules tell it: a line
-    /// that breaks where a bond holds, though what it holds fits on a line, which parts a number from the word after it
-    /// or from the word that names it, or cuts a word or its punctuation; and a last line that should have taken the last
-    /// piece of the line above.
+    /// Labels whose lines part what reads as one unit, and the first fault of each: as a reader sees it in the lines
+    /// alone (<see cref="SeenFaultOf"/>), or as the layout's rules tell it: a line that breaks where a bond holds, though
+    /// what it holds fits on a line, which parts a number from the word after it or from the word that names it, or cuts
+    /// a word or its punctuation; and a last line that should have taken the last piece of the line above.
     /// </summary>
     private static IEnumerable<string> MissetTexts() =>
         from each in Scene.Roots.SelectMany(root => root.Descendants())
         let label = each.Get<Label>()
         where each.IsLive && label is not null
-        let fault = FaultOf(label)
+        let text = Tags().Replace(label.Text, "")
+        let fault = SeenFaultOf(text, [.. label.Lines]) ?? FaultOf(label, text)
         where fault is not null
         select $"{fault}: \"{string.Join('|', label.Lines)}\" in {each.Path}";
 
-    private static string? FaultOf(Label label)
+    /// <summary>
+    /// The first fault that a reader sees in the lines, knowing nothing of the layout's rules: within a paragraph, a line
+    /// that starts with closing punctuation or ends with opening punctuation, a number on one line and on the next what
+    /// it counts ("5 damage", "3 秒", "20%") or, the other way round, the word that names it ("level 2", "等级：2",
+    /// "第3波"), and a Chinese last line of one character.
+    /// </summary>
+    private static string? SeenFaultOf(string text, IReadOnlyList<string> lines)
     {
-        string text = Tags().Replace(label.Text, "");
+        const string closing = "，。、；：！？）］｝】」』》〉”’…,.;:!?)]}";
+        const string opening = "（［｛【「『《〈“‘([{";
+        for (int index = 0, start = 0; index < lines.Count; index++)
+        {
+            string line = lines[index];
+            if (!text.AsSpan(start).StartsWith(line))
+                return "lines that are not the text";
+
+            int end = start + line.Length;
+            while (end < text.Length && text[end] == ' ')
+                end++;
+
+            bool isFirst = start == 0 || text[start - 1] == '\n', isLast = end == text.Length || text[end] == '\n';
+            if (!isFirst && line.Length > 0 && closing.Contains(line[0]))
+                return "a line that starts with closing punctuation";
+            if (!isLast && line.Length > 0 && opening.Contains(line[^1]))
+                return "a line that ends with opening punctuation";
+            if (!isLast && EndsInNumber().IsMatch(line) && StartsWithCounted().IsMatch(lines[index + 1]))
+                return "a number on another line than what it counts";
+            if (!isLast && EndsInNamingWord().IsMatch(line) && char.IsAsciiDigit(lines[index + 1].FirstOrDefault()))
+                return "a number on another line than the word that names it";
+            if (isLast && !isFirst && line.Count(char.IsLetterOrDigit) == 1 && line.Any(IsChinese))
+                return "a Chinese last line of one character";
+
+            start = isLast ? end + 1 : end;
+        }
+
+        return null;
+    }
+
+    private static string? FaultOf(Label label, string text)
+    {
         var bonds = new Bond[text.Length];
-        LineBreakRules.Find(text, bonds);
+        LineBreakRules.Find(text, bonds, Catalog.Content.NamingWords);
         bool Fits(Range letters) =>
             new Label { Text = text[letters], Size = label.ShownSize }.PreferredWidth <= label.Rect.Size.X + 1e-3f * label.ShownSize;
         bool Holds(int index) => bonds[index] != Bond.None && Fits(LineBreakRules.HeldBy(text, bonds, index));
@@ -215,7 +254,7 @@ public sealed partial class ShippedContentTests
             // The last line of a paragraph takes a piece of the line above only when it is one piece itself.
             int given = above < 0 ? -1 : Enumerable.Range(above + 1, start - above - 1).LastOrDefault(MayBreak, -1);
             if (given > 0 && !Enumerable.Range(start + 1, Math.Max(end - start - 1, 0)).Any(MayBreak)
-                && LineBreakRules.Gives(text.AsSpan(above..given), text.AsSpan(given..start), text.AsSpan(start..end))
+                && LineBreakRules.Gives(Enumerable.Range(above + 1, given - above - 1).Any(MayBreak), text.AsSpan(given..start), text.AsSpan(start..end))
                 && Fits(given..end))
                 return "a last line that the line above could fill";
 
@@ -230,6 +269,18 @@ public sealed partial class ShippedContentTests
 
     [GeneratedRegex("<color=#[0-9A-Fa-f]+>|</color>")]
     private static partial Regex Tags();
+
+    /// <summary>A number at the end of a line, with the "/" of a rate ("10/"); a digit that ends a word ("B2") is none.</summary>
+    [GeneratedRegex(@"(?<![A-Za-z0-9.,])[0-9]+([.,][0-9]+)*/?$")]
+    private static partial Regex EndsInNumber();
+
+    /// <summary>What a number counts: a word, a Chinese character or a unit sign.</summary>
+    [GeneratedRegex(@"^[\p{L}%％‰°]")]
+    private static partial Regex StartsWithCounted();
+
+    /// <summary>The words that name the numbers of the game's texts, as in "level 2", "Lv: 2", "等级：2" and "第3波".</summary>
+    [GeneratedRegex(@"((?<![A-Za-z])(level|lv)[:.]?|等级[:：]?|第)$", RegexOptions.IgnoreCase)]
+    private static partial Regex EndsInNamingWord();
 
     private static bool IsChinese(char letter) => letter is >= '\u4E00' and <= '\u9FFF';
 

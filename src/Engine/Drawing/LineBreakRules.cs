@@ -9,7 +9,7 @@ public enum Bond
     /// <summary>A number and what it counts, a word or a sign ("4 times", "10/s", "3 秒").</summary>
     Count,
 
-    /// <summary>A word and the number that it names, as in "level 2", "Lv: 2" or "等级：2".</summary>
+    /// <summary>A word and the number that it names, as in "page 2", "No. 2" or "页码：2".</summary>
     Name,
 
     /// <summary>The letters of a word, or punctuation and what it belongs to.</summary>
@@ -19,10 +19,10 @@ public enum Bond
 /// <summary>
 /// Where a line may break, as a typesetter would have it: Chinese between characters, other scripts between words and
 /// after the separators of a path; no line starts with closing punctuation or ends with opening punctuation. A number
-/// keeps what it counts and the word that names it, but only while what a bond holds together fits on a line
-/// (<see cref="HeldBy"/>): a line breaks at a bond before it cuts a word, and it cuts a word only when the word alone is
-/// wider than the line. The last line of a paragraph takes a piece of the line above rather than stand alone
-/// (<see cref="Gives"/>).
+/// keeps what it counts and the word that names it, one of those that the caller hands in, but only while what a bond
+/// holds together fits on a line (<see cref="HeldBy"/>): a line breaks at a bond before it cuts a word, and it cuts a
+/// word only when the word alone is wider than the line. The last line of a paragraph takes a piece of the line above
+/// rather than stand alone (<see cref="Gives"/>).
 /// </summary>
 public static class LineBreakRules
 {
@@ -30,20 +30,18 @@ public static class LineBreakRules
     private const string NeverEndsLine = "（［｛【〔〖〘〚〈《「『“‘([{";
     private const string UnitSymbols = "%％‰°";
 
-    /// <summary>The words after which a number is what they name, in lower case.</summary>
-    private static readonly string[] NamingWords = ["level", "lv", "wave", "等级", "第"];
-
     /// <summary>
     /// The bond before each letter of <paramref name="text"/>, which has no tags, into <paramref name="bonds"/>; before
     /// the first letter and after a line break there is none.
     /// </summary>
-    public static void Find(ReadOnlySpan<char> text, Span<Bond> bonds)
+    /// <param name="namingWords">The words after which a number is what they name, in any case.</param>
+    public static void Find(ReadOnlySpan<char> text, Span<Bond> bonds, IReadOnlyList<string> namingWords)
     {
         if (text.Length > 0)
             bonds[0] = Bond.None;
 
         for (int index = 1; index < text.Length; index++)
-            bonds[index] = BondBefore(text, index);
+            bonds[index] = BondBefore(text, index, namingWords);
     }
 
     /// <summary>
@@ -73,18 +71,21 @@ public static class LineBreakRules
     /// <summary>
     /// Whether the line above the last line of a paragraph gives it its last piece, if the last line then fits, so that
     /// the last line is neither one Chinese character, with the punctuation around it, nor one word, with the punctuation
-    /// and the number that go with it ("0.5 s.", "level 2"), nor, after Chinese, free of Chinese characters, as a number
+    /// and the number that go with it ("0.5 s.", "page 2"), nor, after Chinese, free of Chinese characters, as a number
     /// alone ("20%。"). To a character or to a line after Chinese, any piece goes; to a word, a word, and only if the
-    /// line above keeps two words, so that it does not become a lone word itself.
+    /// line above keeps two pieces, so that it does not become a lone word itself.
     /// </summary>
-    /// <param name="kept">What the line above keeps.</param>
-    public static bool Gives(ReadOnlySpan<char> kept, ReadOnlySpan<char> piece, ReadOnlySpan<char> last)
+    /// <param name="keptBreaks">
+    /// Whether a line may still break within what the line above keeps: the space in "page 2" holds, so "page 2" is one
+    /// piece.
+    /// </param>
+    public static bool Gives(bool keptBreaks, ReadOnlySpan<char> piece, ReadOnlySpan<char> last)
     {
         (int alphanumerics, bool isChinese) = Count(last);
-        return isChinese ? alphanumerics == 1 : Count(piece).IsChinese || kept.TrimEnd(' ').Contains(' ');
+        return isChinese ? alphanumerics == 1 : Count(piece).IsChinese || keptBreaks;
     }
 
-    private static Bond BondBefore(ReadOnlySpan<char> text, int index)
+    private static Bond BondBefore(ReadOnlySpan<char> text, int index, IReadOnlyList<string> namingWords)
     {
         char before = text[index - 1];
         char after = text[index];
@@ -94,7 +95,7 @@ public static class LineBreakRules
             return Bond.Word;
         if (before is not (' ' or '/' or '\\') && !IsIdeographic(before) && !IsIdeographic(after))
             return Bond.Word;
-        if (IsInNamedNumber(text, index))
+        if (IsInNamedNumber(text, index, namingWords))
             return Bond.Name;
 
         return FollowsNumber(text, index) ? Bond.Count : Bond.None;
@@ -149,10 +150,10 @@ public static class LineBreakRules
     }
 
     /// <summary>
-    /// Whether this is within a word that names a number, or between it and the number, as in "level 2", "Lv: 2" or
-    /// "等级：2".
+    /// Whether this is within a word that names a number, or between it and the number, as in "page 2", "No. 2" or
+    /// "页码：2".
     /// </summary>
-    private static bool IsInNamedNumber(ReadOnlySpan<char> text, int index)
+    private static bool IsInNamedNumber(ReadOnlySpan<char> text, int index, IReadOnlyList<string> namingWords)
     {
         int gap = index;
         while (gap > 0 && text[gap - 1] == ' ')
@@ -161,7 +162,7 @@ public static class LineBreakRules
         if (gap > 0 && text[gap - 1] is ':' or '：' or '.')
             gap--;
 
-        foreach (string word in NamingWords)
+        foreach (string word in namingWords)
         {
             for (int start = Math.Max(gap - word.Length, 0); start < index; start++)
             {

@@ -68,7 +68,7 @@ internal sealed class TextLayout
             breaks = new bool[letters.Count];
         }
 
-        LineBreakRules.Find(Text, bonds);
+        LineBreakRules.Find(Text, bonds, Runtime.Current.Content.NamingWords);
     }
 
     public void Break(float fontSize, float maxWidth)
@@ -179,7 +179,7 @@ internal sealed class TextLayout
             end--;
 
         int given = LastBreak(start, next);
-        return given >= 0 && LineBreakRules.Gives(text[start..given], text[given..next], text[next..end])
+        return given >= 0 && LineBreakRules.Gives(LastBreak(start, given) >= 0, text[given..next], text[next..end])
             && Fits(given..end, maxWidth) ? given : next;
     }
 

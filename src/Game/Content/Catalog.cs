@@ -1,6 +1,6 @@
 namespace Vantorglade.Game.Content;
 
-/// <summary>The scenes, templates and fonts that make up the game. Every host boots from this.</summary>
+/// <summary>The scenes, templates, fonts and words that make up the game. Every host boots from this.</summary>
 public static class Catalog
 {
     public static GameContent Content { get; } = new(
@@ -20,5 +20,8 @@ public static class Catalog
 
             ["Actor/Enemy"] = Combatants.Enemies,
         },
-        Fonts: ["Fonts/Fredoka-SemiBold.ttf", "Fonts/NotoSansSC-Bold.ttf"]);
+        Fonts: ["Fonts/Fredoka-SemiBold.ttf", "Fonts/NotoSansSC-Bold.ttf"],
+
+        // "Dagger, level 2" in the tables, "Lv: 2" and "等级：2" in a piece's details, "第3波" in the wave's announcement.
+        NamingWords: ["level", "lv", "等级", "第"]);
 }
