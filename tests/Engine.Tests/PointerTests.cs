@@ -275,13 +275,48 @@ public sealed class PointerTests : EngineTest
         Assert.False(tip.IsActive);
     }
 
+    /// <summary>
+    /// The game shows a tip of itself, away from the spot, 0.3 s after a click: a press at the spot on what the click showed
+    /// is still timed from the click, and one on what it uncovered still has the burst's pace.
+    /// </summary>
+    [Theory]
+    [InlineData("opens", 0.5, false)]
+    [InlineData("opens", 0.7, true)]
+    [InlineData("closes and opens", 0.5, false)]
+    [InlineData("closes and opens", 0.7, true)]
+    [InlineData("closes", 1.0, false)]
+    [InlineData("closes", 1.3, true)]
+    public void What_the_game_shows_of_itself_away_from_the_spot_does_not_time_a_press_on_what_the_click_showed(
+        string first,
+        double seconds,
+        bool isHeard)
+    {
+        FirstClick(first, isShownAtSpot: true);
+        SceneObject tip = HiddenTip(left: 600);
+        Host.Tap(Inside);
+        Notes.Clear();
+
+        Host.Frame(0.3 - Step);
+        ShowOfItself(tip);
+        TapAfter(seconds - 0.3 + Step, Inside);
+
+        Assert.Equal(isHeard ? 1 : 0, Notes.Count(note => note is "click" or "panel" or "next"));
+    }
+
     /// <summary>A click closes a panel at the spot; under it waits a tip, hidden, that the game may show of itself.</summary>
     private SceneObject TipAfterAClose()
     {
         PanelOver(piece, close: true);
-        SceneObject tip = PanelOver(piece, close: true, name: "tip");
-        tip.SetActive(false);
+        SceneObject tip = HiddenTip();
         Host.Tap(Inside);
+        return tip;
+    }
+
+    /// <summary>A tip that a click closes, not shown yet.</summary>
+    private SceneObject HiddenTip(float left = 100)
+    {
+        SceneObject tip = PanelOver(piece, close: true, name: "tip", left: left);
+        tip.SetActive(false);
         return tip;
     }
 

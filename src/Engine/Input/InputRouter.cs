@@ -68,6 +68,7 @@ public sealed class InputRouter
     /// delivered after all, since a drag is deliberate. What the game shows of itself, such as a result or a warning,
     /// starts no hold: with none, the player sees it come and clicks for what it is. During one it joins what the hold
     /// shows, since it came under a hand that was clicking at something else, and a quick burst does not close it unread.
+    /// A press on it is timed from its coming; what was shown before keeps its own time.
     /// </summary>
     public void Spend(bool closes, params ReadOnlySpan<SceneObject?> shows)
     {
@@ -294,39 +295,38 @@ public sealed class InputRouter
         /// <summary>It began with a click that closed something, and what lay beneath is held for the burst.</summary>
         public bool AfterClose { get; set; }
 
-        /// <summary>What the click showed, or the game showed while the hold was live: a press on these is a double click.</summary>
-        private List<SceneObject> Shown { get; } = [];
-
-        /// <summary>Real time at which the game last showed something of itself, which a hand cannot have read yet.</summary>
-        private double shownAt = double.NegativeInfinity;
+        /// <summary>
+        /// What the click showed, or the game showed while the hold was live, each with the real time of its last showing:
+        /// a press on these is a double click.
+        /// </summary>
+        private Dictionary<SceneObject, double> Shown { get; } = [];
 
         /// <summary>The longest pace at which any press is still held.</summary>
         public double Pace => AfterClose ? BurstGap : DoubleClickGap;
 
-        public void Show(SceneObject shown, double now)
-        {
-            Shown.Add(shown);
-            shownAt = now;
-        }
+        public void Show(SceneObject shown, double now) => Shown[shown] = now;
 
         /// <summary>The longest time from <see cref="Since"/> for which a press on that object is held.</summary>
-        public double PaceAt(SceneObject? hit) => AfterClose && !IsShown(hit) ? BurstGap : DoubleClickGap;
+        public double PaceAt(SceneObject? hit) => AfterClose && ShownAt(hit) is null ? BurstGap : DoubleClickGap;
 
         /// <summary>
-        /// From when a press on that object is timed: the touch before, or a later showing, since what appears under a
-        /// clicking hand has not been seen by it when the next click of the burst comes.
+        /// From when a press on that object is timed: the touch before, or the later showing of what it lands on, since
+        /// what appears under a clicking hand has not been seen by it when the next click of the burst comes. Only its own:
+        /// what the game shows elsewhere meanwhile does not hold it longer.
         /// </summary>
-        public double Since(SceneObject? hit, double lastTouch) => IsShown(hit) ? Math.Max(lastTouch, shownAt) : lastTouch;
+        public double Since(SceneObject? hit, double lastTouch) => Math.Max(lastTouch, ShownAt(hit) ?? lastTouch);
 
-        private bool IsShown(SceneObject? hit)
+        /// <summary>The latest showing of the object or of what holds it, or none when nothing of it was shown.</summary>
+        private double? ShownAt(SceneObject? hit)
         {
+            double? latest = null;
             for (; hit is not null; hit = hit.Parent)
             {
-                if (Shown.Contains(hit))
-                    return true;
+                if (Shown.TryGetValue(hit, out double at))
+                    latest = Math.Max(latest ?? at, at);
             }
 
-            return false;
+            return latest;
         }
     }
 }

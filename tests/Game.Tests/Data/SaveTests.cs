@@ -323,12 +323,17 @@ public class SaveTests
 
     /// <summary>
     /// A refusal that lasts is not waited for, since that would hold up the warning, every later save and the closing of the
-    /// game. A file's mode holds back no rename, so an immutable file stands for a read-only one on Windows.
+    /// game. A file's mode holds back no rename, so an immutable file stands for a read-only one on Windows. A write that
+    /// tried again would say so in the log.
     /// </summary>
     [Theory]
-    [InlineData("folder at the save")]
-    [InlineData("immutable save")]
-    public void A_save_that_meets_a_lasting_obstacle_fails_at_its_first_try_and_so_does_the_one_on_closing(string obstacle)
+    [InlineData("folder at the save", "{save} cannot be replaced (tried once): ")]
+    [InlineData("immutable save", "{save} cannot be replaced (tried once): ")]
+    [InlineData("full", "{draft}")]
+    [InlineData("folder", "{draft}")]
+    public void A_save_that_meets_a_lasting_obstacle_fails_at_its_first_try_and_so_does_the_one_on_closing(
+        string obstacle,
+        string failure)
     {
         using var game = TestGame.Start(save => save.Coins(500));
         Worker.WaitForQueue();
@@ -339,6 +344,10 @@ public class SaveTests
             Worker.WaitForQueue();
             game.Frame();
             Assert.StartsWith("The game cannot save", game.Tip);
+
+            // The failed write deleted its draft, and with it the link through which the disk is full.
+            if (obstacle == "full")
+                PutInTheWay(game, obstacle);
             game.Runtime.Quit();
         }
         finally
@@ -348,7 +357,8 @@ public class SaveTests
 
         string[] writes = game.Lines(LogLevel.Error);
         Assert.Equal(2, writes.Length);
-        Assert.All(writes, line => Assert.Contains($"{game.SavePath} cannot be replaced (tried once): ", line));
+        Assert.All(writes, line => Assert.Contains(failure.Replace("{save}", game.SavePath).Replace("{draft}", Draft(game)), line));
+        Assert.Empty(Waits(game));
     }
 
     /// <summary>
@@ -360,8 +370,7 @@ public class SaveTests
     {
         using var game = TestGame.Start(save => save.Coins(500));
         Worker.WaitForQueue();
-        var held = new FileStream(Draft(game), FileMode.Create, FileAccess.Write, FileShare.None);
-        using var letGo = new Timer(_ => held.Dispose(), null, dueTime: 300, period: Timeout.Infinite);
+        using var held = new HeldFile(Draft(game), FileMode.Create, FileAccess.Write);
 
         game.Save.coin = 600;
         DataMgr.Instance.StoreUserData();
@@ -369,6 +378,7 @@ public class SaveTests
 
         Assert.Equal(600, game.SaveOnDisk.coin);
         Assert.Empty(game.Lines(LogLevel.Error));
+        Assert.Single(Waits(game), line => line.StartsWith(Draft(game), StringComparison.Ordinal));
     }
 
     /// <summary>
@@ -379,8 +389,7 @@ public class SaveTests
     public void A_save_held_by_another_program_for_a_moment_is_loaded_when_it_lets_go()
     {
         using var game = TestGame.Launch(save => save.Coins(500));
-        var held = new FileStream(game.SavePath, FileMode.Open, FileAccess.Read, FileShare.None);
-        using var letGo = new Timer(_ => held.Dispose(), null, dueTime: 300, period: Timeout.Infinite);
+        using var held = new HeldFile(game.SavePath, FileMode.Open, FileAccess.Read);
 
         game.RunUntil(() => game.IsLoaded || !SleepAFrame());
         game.Frame();
@@ -388,6 +397,7 @@ public class SaveTests
         Assert.Equal(500, game.SaveOnDisk.coin);
         Assert.Empty(Directory.GetFiles(game.Folders.Data, "*.unreadable-*"));
         Assert.Empty(game.Lines(LogLevel.Error));
+        Assert.Single(Waits(game), line => line.StartsWith(game.SavePath, StringComparison.Ordinal));
 
         // The frames run faster than the clock, and the worker waits on the clock.
         static bool SleepAFrame()
@@ -463,6 +473,13 @@ public class SaveTests
         }
     }
 
+    /// <summary>What the game logs, after the file's path, when a refusal that may pass makes it wait and try again.</summary>
+    private const string TriesAgain = " is refused for now; trying again for up to 2 s: ";
+
+    /// <summary>Those lines.</summary>
+    private static IEnumerable<string> Waits(TestGame game) =>
+        game.Lines(LogLevel.Info).Where(line => line.Contains(TriesAgain, StringComparison.Ordinal));
+
     /// <summary>Where a write puts the new text before it replaces the save.</summary>
     private static string Draft(TestGame game) => game.SavePath + ".tmp";
 
@@ -501,6 +518,36 @@ public class SaveTests
 
     /// <summary>A link that the game moved aside is the link, not what it leads to.</summary>
     private static string WhatIsIn(string path) => new FileInfo(path).LinkTarget ?? File.ReadAllText(path);
+
+    /// <summary>
+    /// Another program's hold on a file, let go as soon as the game, refused, says that it will try again: its first try
+    /// surely meets the hold, and only a later one can go through, however slow the machine.
+    /// </summary>
+    private sealed class HeldFile : IDisposable
+    {
+        private readonly string path;
+        private readonly FileStream stream;
+
+        public HeldFile(string path, FileMode mode, FileAccess access)
+        {
+            this.path = path;
+            stream = new FileStream(path, mode, access, FileShare.None);
+            Log.Written += LetGoOnceWaitedFor;
+        }
+
+        public void Dispose()
+        {
+            Log.Written -= LetGoOnceWaitedFor;
+            stream.Dispose();
+        }
+
+        /// <summary>On the thread that waits, before it sleeps.</summary>
+        private void LetGoOnceWaitedFor(LogEntry entry)
+        {
+            if (entry.Text.StartsWith(path + TriesAgain, StringComparison.Ordinal))
+                stream.Dispose();
+        }
+    }
 
     private static bool MakeImmutable(string path, bool immutable)
     {

@@ -36,14 +36,9 @@ public sealed partial class SkillMgr
         && node.Parent.All(prerequisite => chosen.Contains(prerequisite.SkillId))
         && !chosen.Any(id => tree.ElementAtOrDefault(id)?.MutExcSkills.Contains(node) ?? false);
 
-    public static bool AreNormalSKillPreconditionsMet(string itemName, int skillId) => itemName switch
-    {
-        NormalSkillConstant.BLADE => Blade.ArePreconditionsMet(skillId),
-        NormalSkillConstant.FITNESS => Fitness.ArePreconditionsMet(skillId),
-        NormalSkillConstant.HEAL => Heal.ArePreconditionsMet(skillId),
-        NormalSkillConstant.SHIELDING => Shielding.ArePreconditionsMet(skillId),
-        _ => true,
-    };
+    /// <summary>A piece's skills have none.</summary>
+    public static bool AreNormalSKillPreconditionsMet(string itemName, int skillId) =>
+        NormalSkillNamed(itemName)?.ArePreconditionsMet(skillId) ?? true;
 
     /// <summary>A skill without a row is still offered, with no icon and empty texts.</summary>
     public static (Sprite? Icon, SkillTexts Chinese, SkillTexts English) SearchSkillInfo(string skillKey)

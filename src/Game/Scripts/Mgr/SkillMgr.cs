@@ -38,9 +38,14 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
         RecoveryPotion.InitSkillTree();
     }
 
-    /// <summary>How the hero's own skill trees are made, in the order in which the first challenge registers them.</summary>
-    private static readonly Action<Dictionary<string, List<SkillNode?>>>[] NormalSkillTreeMakers =
-        [Blade.InitSkillTree, Fitness.InitSkillTree, Heal.InitSkillTree, Shielding.InitSkillTree];
+    /// <summary>The hero's own skills, in the order in which the first challenge registers their trees.</summary>
+    private static readonly NormalSkillRoutines[] NormalSkills =
+    [
+        new(NormalSkillConstant.BLADE, Blade.InitSkillTree, Blade.ArePreconditionsMet, Blade.NormalSkillUpgradation),
+        new(NormalSkillConstant.FITNESS, Fitness.InitSkillTree, Fitness.ArePreconditionsMet, Fitness.UpgradateSkill),
+        new(NormalSkillConstant.HEAL, Heal.InitSkillTree, Heal.ArePreconditionsMet, Heal.NormalSkillUpgradation),
+        new(NormalSkillConstant.SHIELDING, Shielding.InitSkillTree, Shielding.ArePreconditionsMet, Shielding.NormalSkillUpgradation),
+    ];
 
     /// <summary>
     /// The hero's own skills join <see cref="skillTree"/> only with the first challenge; these are the same trees, made
@@ -49,8 +54,8 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
     public static IEnumerable<(string Owner, List<SkillNode?> Tree)> NormalSkillTrees()
     {
         Dictionary<string, List<SkillNode?>> trees = [];
-        foreach (Action<Dictionary<string, List<SkillNode?>>> make in NormalSkillTreeMakers)
-            make(trees);
+        foreach (NormalSkillRoutines skill in NormalSkills)
+            skill.MakeTree(trees);
         return trees.Select(tree => (tree.Key, tree.Value));
     }
 
@@ -75,8 +80,8 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
             return;
 
         isInitNormalSkillData = true;
-        foreach (Action<Dictionary<string, List<SkillNode?>>> make in NormalSkillTreeMakers)
-            make(skillTree);
+        foreach (NormalSkillRoutines skill in NormalSkills)
+            skill.MakeTree(skillTree);
     }
 
     /// <summary>The kind's challenge data, made from its template when it is first asked for.</summary>
@@ -110,11 +115,7 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
             EquipConstant.THUNDER_STAFF => ThunderStaff.WeaponSkillUpgradation,
             EquipConstant.SHIELD => Shield.WeaponSkillUpgradation,
             EquipConstant.RECOVERY_POTION => RecoveryPotion.WeaponSkillUpgradation,
-            NormalSkillConstant.HEAL => Heal.NormalSkillUpgradation,
-            NormalSkillConstant.SHIELDING => Shielding.NormalSkillUpgradation,
-            NormalSkillConstant.BLADE => Blade.NormalSkillUpgradation,
-            NormalSkillConstant.FITNESS => Fitness.UpgradateSkill,
-            _ => null,
+            _ => NormalSkillNamed(itemName)?.Upgrade,
         };
         upgrade?.Invoke(skillId);
     }
@@ -125,4 +126,16 @@ public sealed partial class SkillMgr : Singleton<SkillMgr>
 
     private HashSet<int> ChosenSkillsOf(string itemName) =>
         selectedSkills.TryGetValue(itemName, out HashSet<int>? chosen) ? chosen : selectedSkills[itemName] = [];
+
+    private static NormalSkillRoutines? NormalSkillNamed(string itemName) => Array.Find(NormalSkills, skill => skill.Name == itemName);
+
+    /// <summary>
+    /// A skill of the hero's own: how its tree is made, into the trees given; whether one of its skills may be offered now;
+    /// and what choosing one does.
+    /// </summary>
+    private sealed record NormalSkillRoutines(
+        string Name,
+        Action<Dictionary<string, List<SkillNode?>>> MakeTree,
+        Func<int, bool> ArePreconditionsMet,
+        Action<int> Upgrade);
 }

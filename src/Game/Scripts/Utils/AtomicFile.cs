@@ -85,10 +85,11 @@ public static class AtomicFile
         return refusal is IOException && HeldOnUnix.Contains(refusal.HResult);
     }
 
+    /// <summary>Tries until the attempt goes through, for as long as its refusal may pass; the log hears of the first wait.</summary>
     private static void Persist(string path, Action attempt)
     {
         var trying = Stopwatch.StartNew();
-        for (int pause = 10; ; pause = Math.Min(2 * pause, 250))
+        for (int tries = 1, pause = 10; ; tries++, pause = Math.Min(2 * pause, 250))
         {
             try
             {
@@ -97,6 +98,8 @@ public static class AtomicFile
             }
             catch (Exception exception) when (trying.Elapsed < Persistence && MayPass(exception, path))
             {
+                if (tries == 1)
+                    Log.Info($"{path} is refused for now; trying again for up to {Persistence.TotalSeconds:0} s: {exception.Message}");
                 Thread.Sleep(pause);
             }
         }
