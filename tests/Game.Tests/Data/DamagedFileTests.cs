@@ -77,7 +77,8 @@ public class DamagedFileTests
         for (int second = 0; second < 12 && game.Tip is null; second++)
         {
             game.Run(1);
-            TapWhatIsShown(game, "SelectSkills/Select0");
+            if (game.IsChoosingSkill)
+                game.ChooseSkill(0);
         }
 
         game.Capture(27, 48).Dispose();

@@ -21,8 +21,7 @@ public sealed class TestGame : GameDriver
         var folder = new TemporaryFolder();
         ExportExcelData content = TestTables.Create();
         tables?.Invoke(content);
-        File.WriteAllText(
-            folder.File(FileName.JSON_FILE_EXCEL), JsonCryptoUtils.EncryptJson(GameJson.Write(content), useDeviceKey: false));
+        content.WriteTo(folder.Path);
         if (save is not null)
         {
             UsrData record = TestSaves.Create(options.Clock.Now);

@@ -68,6 +68,10 @@ public static class TestTables
 
     extension(ExportExcelData tables)
     {
+        /// <summary>Writes the table file into that folder, enciphered as it ships.</summary>
+        public void WriteTo(string folder) => File.WriteAllText(
+            Path.Combine(folder, FileName.JSON_FILE_EXCEL), JsonCryptoUtils.EncryptJson(GameJson.Write(tables), useDeviceKey: false));
+
         public ExportExcelData Constant(ConstantExcelEnum constant, params float[] values)
         {
             ConstantData row = tables.constantDatas.Single(row => row.id == (int)constant);

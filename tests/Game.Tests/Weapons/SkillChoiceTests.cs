@@ -33,7 +33,7 @@ public class SkillChoiceTests
         Assert.Equal(0, GameTime.Scale);
 
         game.Run(pace);
-        game.ChooseSkill(0);
+        game.Tap("SelectSkills/Select0");
         Assert.Equal((false, 2, "0 / 10"), (game.IsChoosingSkill, ChosenCount, TextOf("SecretScriptsExp/Text (TMP)")));
     }
 
@@ -145,7 +145,7 @@ public class SkillChoiceTests
         Assert.True(firstOwners.Count > 1);
         Assert.Equal(0, ChosenCount);
 
-        game.Tap("TakeAll");
+        game.TakeAllSkills();
         Assert.Equal((false, 3), (game.IsChoosingSkill, ChosenCount));
     }
 
@@ -155,7 +155,7 @@ public class SkillChoiceTests
     public void Closing_a_tip_over_the_choice_keeps_the_battle_paused(string button)
     {
         using TestGame game = AtChoice(experience: 10, new HostOptions { Java = new FakeJava { IsBroken = true } });
-        game.Tap("TakeAll");
+        game.TakeAllSkills();
         Assert.NotNull(game.Tip);
 
         game.Tap(button);

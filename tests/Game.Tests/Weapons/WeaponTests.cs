@@ -66,15 +66,12 @@ public class WeaponTests
                 new HostOptions { Seed = seed });
             game.StartChallenge();
 
+            Action choose = seed % 2 == 0 ? game.TakeAllSkills : () => game.ChooseSkill(0);
             Dictionary<BaseWeapon, double> outSince = [];
             while (game.Tip is null)
             {
-                // A choice that comes again under the click that closed the last one is read before it is clicked.
                 if (game.IsChoosingSkill)
-                {
-                    game.Read();
-                    game.Tap(seed % 2 == 0 ? "TakeAll" : "SelectSkills/Select0");
-                }
+                    choose();
 
                 game.Frame();
                 outSince = game.Hero.weapons.ToDictionary(shot => shot, shot => outSince.GetValueOrDefault(shot, GameTime.Now));

@@ -116,7 +116,11 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
 
     public void StartChallenge() => Tap("StartChallengeBt");
 
-    public void ChooseSkill(int slot) => Tap($"SelectSkills/Select{slot}");
+    /// <summary>Takes one offer of the skill choice, read first as a player reads the cards before tapping one.</summary>
+    public void ChooseSkill(int slot) => Choose($"SelectSkills/Select{slot}");
+
+    /// <summary>Takes every offer of the skill choice, by its advertisement, once the cards have been read.</summary>
+    public void TakeAllSkills() => Choose("TakeAll");
 
     public void ConfirmTip() => Tap("TipsDialog/Button/Yes");
 
@@ -127,21 +131,22 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
     public void Read() => Run(0.7);
 
     /// <summary>Lets a running challenge go on until its result is shown, taking the first offer of every skill choice.</summary>
+    /// <param name="timeout">Seconds of real time, which go on while a choice pauses the battle.</param>
     /// <returns>The result's message.</returns>
     public string PlayToResult(double timeout = 300)
     {
         double deadline = GameTime.RealNow + timeout;
         while (true)
         {
-            RunUntil(() => Tip is not null || IsChoosingSkill, deadline - GameTime.RealNow);
             if (Tip is string result)
                 return result;
+            if (GameTime.RealNow > deadline)
+                throw new TimeoutException($"The challenge showed no result within {timeout} s.");
 
-            ChooseSkill(0);
-
-            // A choice that comes again at once, as spilled experience brings it, is read before it is clicked.
             if (IsChoosingSkill)
-                Read();
+                ChooseSkill(0);
+            else
+                Frame();
         }
     }
 
@@ -159,5 +164,15 @@ public class GameDriver(HostOptions options) : HeadlessHost(options)
             game.Dispose();
             throw new InvalidOperationException($"The game did not start.\n{errors}", failure);
         }
+    }
+
+    /// <summary>
+    /// A choice may have come under the click that closed the last one, and a quick tap on it would be taken for the end
+    /// of that click and held.
+    /// </summary>
+    private void Choose(string button)
+    {
+        Read();
+        Tap(button);
     }
 }

@@ -8,7 +8,10 @@ internal sealed class ScriptedPlayer : IDisposable
     /// <summary>A player who loses a level this often gives up.</summary>
     public const int MostTries = 12;
 
-    /// <summary>A challenge that lasts this long has stalled.</summary>
+    /// <summary>
+    /// A challenge that lasts this long has stalled. Seconds of real time, which go on while a skill choice pauses the
+    /// battle, so that a choice that never closes stalls it too.
+    /// </summary>
     private const double StallSeconds = 400;
 
     /// <summary>As long as the pouches go on earning.</summary>
@@ -69,14 +72,15 @@ internal sealed class ScriptedPlayer : IDisposable
 
     private ChallengeRecord Fight()
     {
-        (int level, int accountLevel, double start) = (Save.levelId, Save.player.lv, GameTime.Now);
+        (int level, int accountLevel, double start, double realStart) =
+            (Save.levelId, Save.player.lv, GameTime.Now, GameTime.RealNow);
         var picker = new SkillPicker(loadout);
         int choices = 0;
         game.StartChallenge();
         if (!game.IsInBattle)
             throw new InvalidOperationException($"Level {level} did not start. {game.Tip}");
 
-        while (game.Tip is null && GameTime.Now - start < StallSeconds)
+        while (game.Tip is null && GameTime.RealNow - realStart < StallSeconds)
         {
             if (game.IsChoosingSkill)
             {
@@ -95,17 +99,20 @@ internal sealed class ScriptedPlayer : IDisposable
         var record = new ChallengeRecord(
             level, outcome, GameTime.Now - start, health, choices, LevelMgr.Instance.nowWave,
             accountLevel, chests, loadout.Strength, loadout.Summary);
-        if (outcome == Outcome.Stalled)
-            game.Tap("ExitChallengeBt");
 
-        game.ConfirmTip();
+        // A choice that never closes covers the exit too, so a player whose challenge will not end closes the game.
+        if (outcome == Outcome.Stalled)
+            Reopen(game.Options);
+        else
+            game.ConfirmTip();
+
         return record;
     }
 
     private void ChooseSkill(SkillPicker picker)
     {
         if (style == PlayStyle.Rewarded)
-            game.Tap("TakeAll");
+            game.TakeAllSkills();
         else
             game.ChooseSkill(picker.Choose(game.Panels.selectSkillUI.skillList));
     }
@@ -120,12 +127,17 @@ internal sealed class ScriptedPlayer : IDisposable
         }
 
         // A new seed, or every sitting would begin with the same chests.
-        HostOptions options = game.Options with { Seed = Rng.Range(0, int.MaxValue) };
+        Reopen(game.Options with { Seed = Rng.Range(0, int.MaxValue) }, Rest);
+        Visit("Coin", ClaimCoins);
+    }
+
+    /// <summary>Closes the game as its window would and starts it again after that long.</summary>
+    private void Reopen(HostOptions options, TimeSpan away = default)
+    {
         game.Runtime.Quit();
         game.Dispose();
-        options.Clock.Now += Rest;
+        options.Clock.Now += away;
         game = GameDriver.Boot(options);
-        Visit("Coin", ClaimCoins);
     }
 
     private void ClaimCoins()
