@@ -41,7 +41,8 @@ public class TipLayoutTests
     [Theory]
     [InlineData(LanguageEnum.English)]
     [InlineData(LanguageEnum.Chinese)]
-    public void A_folder_longer_than_the_canvas_holds_scrolls_to_the_file_name(LanguageEnum language)
+    public void A_folder_longer_than_the_canvas_holds_scrolls_to_the_file_name_and_the_next_tip_is_as_small_as_ever(
+        LanguageEnum language)
     {
         using TestGame game = ShowsKeptSave(4000, language);
         Label info = Shown("TipsDialog/Info").RequireInChildren<Label>();
@@ -59,6 +60,13 @@ public class TipLayoutTests
 
         Assert.True(IsWithin(info.LineBoxes.Last(), view), "The wheel does not bring the last line into view.");
         AssertNamesTheFileWhole(game, info);
+
+        // The next tip is short, and the dialog as it was made.
+        game.ConfirmTip();
+        game.Panels.tipsDiaLog.Show("Tips", "Not enough stamina");
+        game.Frame();
+        Assert.Equal(new Vector2(800, 520), Shown("TipsDialog").Require<UiRect>().Size);
+        Assert.True(IsWithin(info.LineBoxes.Single(), BoxOf("TipsDialog/Info/Scroll View/Viewport")));
     }
 
     /// <summary>A new game in the language of the system, over a damaged save in a data folder of that many characters.</summary>
