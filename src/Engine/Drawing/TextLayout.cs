@@ -103,12 +103,24 @@ internal sealed class TextLayout
         if (runs.Count == 0)
             BuildRuns();
 
-        float top = box.Max.Y - (box.Height - Size.Y) * (1 - alignment.Y);
+        float top = TopIn(box, alignment);
         foreach (Run run in runs)
         {
-            float x = box.Min.X + (box.Width - lines[run.Line].Width) * alignment.X + run.X;
+            float x = LeftIn(box, alignment, run.Line) + run.X;
             float y = top - ((run.Line + 0.5f) * LineHeight + FontSet.Middle) * FontSize;
             painter.DrawText(run.Blob, new Vector2(x, y), outline > 0 ? color : run.Color?.Faded(color.A) ?? color, outline);
+        }
+    }
+
+    /// <summary>Where each line is drawn in the box: as wide as its letters, and a line's height tall.</summary>
+    public IEnumerable<Box> LineBoxes(Box box, Vector2 alignment)
+    {
+        float top = TopIn(box, alignment), height = LineHeight * FontSize;
+        for (int line = 0; line < lines.Count; line++)
+        {
+            float left = LeftIn(box, alignment, line);
+            yield return new Box(
+                new Vector2(left, top - (line + 1) * height), new Vector2(left + lines[line].Width, top - line * height));
         }
     }
 
@@ -121,6 +133,10 @@ internal sealed class TextLayout
     }
 
     private ReadOnlySpan<char> Text => CollectionsMarshal.AsSpan(characters);
+
+    private float TopIn(Box box, Vector2 alignment) => box.Max.Y - (box.Height - Size.Y) * (1 - alignment.Y);
+
+    private float LeftIn(Box box, Vector2 alignment, int line) => box.Min.X + (box.Width - lines[line].Width) * alignment.X;
 
     private float WidthOf(int start, int end)
     {

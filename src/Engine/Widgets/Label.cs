@@ -53,6 +53,21 @@ public sealed class Label : Graphic
     /// <summary>The text reaches beyond the rectangle even at its smallest.</summary>
     public bool Overflows => !Fits(Arranged());
 
+    /// <summary>How much taller the rectangle would have to be for the text to fit at its smallest; 0 if it fits.</summary>
+    public float MissingHeight
+    {
+        get
+        {
+            TextLayout arranged = Arranged();
+            return Fits(arranged) ? 0 : Math.Max(InkHeight(arranged) - Rect.Size.Y, 0);
+        }
+    }
+
+    /// <summary>Where each line is drawn, in canvas space, as wide as its letters and a line's height tall.</summary>
+    public IEnumerable<Box> LineBoxes =>
+        Arranged().LineBoxes(Rect.LocalBox, Alignment).Select(line => new Box(
+            Vector2.Transform(line.Min, Object.LocalToWorld), Vector2.Transform(line.Max, Object.LocalToWorld)));
+
     /// <summary>Brings the height up to date now, if it follows the text.</summary>
     public void FitHeight()
     {
@@ -66,18 +81,21 @@ public sealed class Label : Graphic
 
     protected internal override void Draw(Painter painter)
     {
-        var alignment = new Vector2((int)Horizontal / 2f, 1 - (int)Vertical / 2f);
         TextLayout arranged = Arranged();
         if (Outline > 0)
-            arranged.Draw(painter, Rect.LocalBox, alignment, OutlineColor.Faded(Color.A), Outline * arranged.FontSize / Size);
+            arranged.Draw(painter, Rect.LocalBox, Alignment, OutlineColor.Faded(Color.A), Outline * arranged.FontSize / Size);
 
-        arranged.Draw(painter, Rect.LocalBox, alignment, Color, 0);
+        arranged.Draw(painter, Rect.LocalBox, Alignment, Color, 0);
     }
 
+    /// <summary>Where in the rectangle the text sits, as shares from its lower-left corner.</summary>
+    private Vector2 Alignment => new((int)Horizontal / 2f, 1 - (int)Vertical / 2f);
+
     // The leading above the first line and below the last holds no ink, so it may stick out.
+    private static float InkHeight(TextLayout text) => text.Size.Y - (TextLayout.LineHeight - 1) * text.FontSize;
+
     private bool Fits(TextLayout text) =>
-        text.Size.X <= Rect.Size.X + 0.5f
-        && (FitsHeight || text.Size.Y - (TextLayout.LineHeight - 1) * text.FontSize <= Rect.Size.Y + 0.5f);
+        text.Size.X <= Rect.Size.X + 0.5f && (FitsHeight || InkHeight(text) <= Rect.Size.Y + 0.5f);
 
     private TextLayout Parsed()
     {

@@ -17,6 +17,10 @@ public static class Placing
             self.Anchored(
                 Vector2.UnitY, Vector2.UnitY, new Vector2(left + width / 2, -top - height / 2), new Vector2(width, height));
 
+        /// <summary>As wide as the parent but for a margin at each side, at a height above its lower edge, which it keeps.</summary>
+        public SceneObject AlongBottom(float margin, float bottom, float height) =>
+            self.Anchored(Vector2.Zero, Vector2.UnitX, new Vector2(0, bottom + height / 2), new Vector2(-2 * margin, height));
+
         /// <summary>A rectangle that fills its parent but for a margin.</summary>
         public SceneObject Stretched(float margin = 0) => self.Stretched(margin, margin, margin, margin);
 

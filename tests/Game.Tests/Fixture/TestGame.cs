@@ -15,10 +15,14 @@ public sealed class TestGame : GameDriver
         Loaded(Launch(save, tables, options));
 
     /// <summary>Boots without running a frame, so that a test can still spoil the files or watch the start-up screen.</summary>
-    public static TestGame Launch(Action<UsrData>? save = null, Action<ExportExcelData>? tables = null, HostOptions? options = null)
+    /// <param name="dataFolder">Where the save goes, from the temporary folder; by default that folder itself.</param>
+    public static TestGame Launch(
+        Action<UsrData>? save = null, Action<ExportExcelData>? tables = null, HostOptions? options = null,
+        Func<string, string>? dataFolder = null)
     {
         options ??= new HostOptions();
         var folder = new TemporaryFolder();
+        string data = Directory.CreateDirectory(dataFolder?.Invoke(folder.Path) ?? folder.Path).FullName;
         ExportExcelData content = TestTables.Create();
         tables?.Invoke(content);
         content.WriteTo(folder.Path);
@@ -27,10 +31,10 @@ public sealed class TestGame : GameDriver
             UsrData record = TestSaves.Create(options.Clock.Now);
             save(record);
             byte[] key = JsonCryptoUtils.DeviceKeyOf(options.Device.Identifier);
-            File.WriteAllText(folder.File(FileName.JSON_FILE_USR), JsonCryptoUtils.EncryptJson(GameJson.Write(record), key));
+            File.WriteAllText(Path.Combine(data, FileName.JSON_FILE_USR), JsonCryptoUtils.EncryptJson(GameJson.Write(record), key));
         }
 
-        return new TestGame(options with { DataFolder = folder.Path, PackagedFolder = options.PackagedFolder ?? folder.Path }, folder);
+        return new TestGame(options with { DataFolder = data, PackagedFolder = options.PackagedFolder ?? folder.Path }, folder);
     }
 
     /// <summary>Ends this run without a last save and boots the next on the same files.</summary>

@@ -96,10 +96,11 @@ internal static class Kit
 
     /// <summary>A view that scrolls its content up and down. The content sets its own height.</summary>
     /// <param name="centreWithin">A shorter content sits in the middle of this height instead of at the top.</param>
-    public static SceneObject VerticalScroll(SceneObject? content = null, float centreWithin = 0)
+    /// <param name="padding">The room at the content's sides, and above and below it.</param>
+    public static SceneObject VerticalScroll(SceneObject? content = null, float centreWithin = 0, Vector2 padding = default)
     {
         var view = new ScrollView { Vertical = true };
-        var column = new ColumnLayout { FitsContent = true, MinLength = centreWithin };
+        var column = new ColumnLayout { FitsContent = true, MinLength = centreWithin, Padding = padding };
         return Area("Scroll View").With(view).Holding(
             Area("Viewport").Holding(AcrossTop("Content", 0).With(column).Holding(content is null ? [] : [content])),
             ScrollBarOf(view).Anchored(Vector2.UnitX, Vector2.One, new Vector2(10, 0), new Vector2(28, 0)));
@@ -113,13 +114,15 @@ internal static class Kit
         new Label { Size = size, Horizontal = align, Color = Palette.Ink, Wraps = true, FitsHeight = true });
 
     /// <summary>As wide as its parent, for a column to place.</summary>
-    public static SceneObject AcrossTop(string name, float height) =>
-        new SceneObject(name).Anchored(Vector2.UnitY, Vector2.One, Vector2.Zero, new Vector2(0, height));
+    public static SceneObject AcrossTop(string name, float height) => new SceneObject(name).AcrossTop(height);
 
     private static string FileName(Hue hue) => hue.ToString().ToLowerInvariant();
 
     extension(SceneObject self)
     {
+        /// <summary>As wide as its parent, for a column to place.</summary>
+        public SceneObject AcrossTop(float height) => self.Anchored(Vector2.UnitY, Vector2.One, Vector2.Zero, new Vector2(0, height));
+
         /// <summary>Gives the first label at or below this object a text that no rule fills.</summary>
         public SceneObject Saying(string chinese, string english) => self.With(new FixedText(chinese, english));
 
