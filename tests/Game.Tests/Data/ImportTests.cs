@@ -46,18 +46,18 @@ public sealed class ImportTests : IDisposable
         Assert.Equal(Json(Path.Combine(Folders.BesideProgram("").Packaged, FileName.JSON_FILE_EXCEL)), Json(TableFile));
     }
 
+    /// <summary>Of the codes that fall back, those that the game cannot play are among the mistakes.</summary>
     [Fact]
     public void Codes_and_numbers_that_mean_nothing_fall_back()
     {
-        SetCell(EnemySheet, "E6", "4")(WorkbookCopy);
         SetCell(EnemySheet, "G6", "lots")(WorkbookCopy);
-        SetCell(EquipmentSheet, "U90", "5")(WorkbookCopy);
+        SetCell(EquipmentSheet, "U6", "5")(WorkbookCopy);
 
         Assert.Equal(0, Import());
 
         ExportExcelData tables = GameJson.ReadTables(Json(TableFile));
-        Assert.Equal((null, 0, EquipType.Weapon),
-            (tables.enemies[0].GetTag(), tables.enemies[0].bPhysicalAttack, tables.equips[^1].equipType));
+        Assert.Equal((0, EquipConstant.DAGGER, EquipType.Weapon),
+            (tables.enemies[0].bPhysicalAttack, tables.equips[0].itemName, tables.equips[0].equipType));
     }
 
     /// <summary>Mistakes that the reader finds, and ones that only the game would refuse.</summary>
@@ -106,6 +106,10 @@ public sealed class ImportTests : IDisposable
             "Sheet 常量表, row 6, from column E (val): the constant IN_GAME_NEXT_LEVEL_EXP comes to 0 at account level 1, not above 0."),
         ["a chest without offers"] = (SetCell(ChestSheet, "E6", "0"),
             "Sheet 宝箱表, row 6, from column G (val): the chest offers nothing at account level 1."),
+        ["an enemy of a class that means nothing"] = (SetCell(EnemySheet, "E6", "4"),
+            "Sheet 怪物表, row 6, column E (tag): the class reads as 0, which is none of 1 ordinary, 2 elite or 3 boss."),
+        ["a pipe of a kind that means nothing"] = (SetCell(EquipmentSheet, "U90", "5"),
+            "Sheet 装备表, row 90, column U (equipType): the type reads as Weapon, but the game has 能量-转向管道-左_下 only as a SpecialProp."),
         ["a chest that pays to be opened"] =
             (SetCell(ChestSheet, "D6", "-10"), "Sheet 宝箱表, row 6, column D (coin): the price -10 is below 0."),
         ["a piece that never cools"] =

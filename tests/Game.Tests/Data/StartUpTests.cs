@@ -24,6 +24,8 @@ public class StartUpTests
         ["a skill without its icon"] = Edited(tables => tables.skills[0].iconId = "split.svg"),
         ["an enemy without its look"] = Edited(tables => tables.enemies[0].name = "Blob"),
         ["levels with a gap"] = Edited(tables => tables.levels[1].id = 3),
+        ["an enemy of no class"] = Edited(tables => tables.enemies[0].tag = 0),
+        ["a pipe taken for a weapon"] = Edited(tables => tables.equips[^1].equipType = EquipType.Weapon),
     };
 
     public static TheoryData<string> Damages => [.. Damage.Keys];

@@ -137,6 +137,8 @@ public class TableCheckTests
                 "enemies, row 2, name: the look Slime is already the enemy 101's"),
             ["an enemy that neither walks nor flies"] = (Changed(tables => tables.enemies[0].units = EnemyUnitsEnum.Naval),
                 "enemies, row 1, units: the kind 1 neither walks nor flies"),
+            ["an enemy of no class"] = (Changed(tables => tables.enemies[0].tag = 0),
+                "enemies, row 1, tag: the class reads as 0, which is none of 1 ordinary, 2 elite or 3 boss"),
             ["an enemy that never arrives"] = (Changed(tables => tables.enemies[0].moveSpeed = 0),
                 "enemies, row 1, moveSpeed: the speed 0 is not above 0"),
             ["an enemy that heals with its blows"] = (Changed(tables => tables.enemies[0].bPhysicalAttack = -10),
@@ -155,6 +157,15 @@ public class TableCheckTests
                 + "which has no template"),
             ["a piece of no kind"] = (Changed(tables => tables.equips[0].equipType = (EquipType)7),
                 "equips, row 1, equipType: the type 7 is none of the game's kinds of piece"),
+            ["a piece that the game does not have"] = (Changed(tables =>
+            {
+                tables.equips[0].itemName = "Sword";
+                tables.equips[0].equipDataDictKey = DataMgr.GetItemKey(tables.equips[0]);
+            }), "equips, row 1, itemName: the game has no weapon, accessory or pipe named Sword"),
+            ["a pipe taken for a weapon"] = (Changed(tables => tables.equips[^1].equipType = EquipType.Weapon),
+                "equips, row 31, equipType: the type reads as Weapon, but the game has 能量-转向管道-左_下 only as a SpecialProp"),
+            ["a shield taken for a prop"] = (Changed(tables => tables.equips.Single(row => row.id == Pieces.Shield.RowId(2)).equipType = EquipType.Prop),
+                "equips, row 23, equipType: the type reads as Prop, but the game has 盾牌 only as a DefenseGear"),
             ["a stat of no kind"] = (Changed(tables => tables.equips[0].itemProperties[1].itemPropertyType = (ItemPropertyType)99),
                 "equips, row 1, itemProperties: the stat 99 is none of the game's"),
             ["a hero without health"] = (tables => tables.Constant(ConstantExcelEnum.LEVEL_HP, 0, 0, 0, 1, 0),

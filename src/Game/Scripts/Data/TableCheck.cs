@@ -87,8 +87,12 @@ public static class TableCheck
         Equips.Each(nameof(EquipData.iconName), (row, set) => set.Catalogues.EquipIcons.Contains(DataMgr.IconKey(row.iconName))
             ? null
             : $"the icon {row.iconName} is not among the pieces' icons"),
-        Equips.Free(nameof(EquipData.itemName),
-            "any name: it keys the kind's pools, skills and parts in the code, so a new kind needs code too"),
+
+        // The name finds what the piece does: a weapon's template, or the component that the piece gives the hero. A weapon
+        // without one would stop the challenge's start, and any other piece without one does nothing at all.
+        Equips.Each(nameof(EquipData.itemName), (row, set) => set.KindsOf(row.itemName).Any()
+            ? null
+            : $"the game has no weapon, accessory or pipe named {row.itemName}"),
         Equips.Free(nameof(EquipData.itemName_CN), Shown),
         Equips.Free(nameof(EquipData.itemName_EN), Shown),
         Equips.Free(nameof(EquipData.type), "the workbook's own category; the game goes by equipType"),
@@ -97,6 +101,10 @@ public static class TableCheck
         Equips.Each(nameof(EquipData.equipType), (row, _) => Enum.IsDefined(row.equipType)
             ? null
             : Invariant($"the type {(int)row.equipType} is none of the game's kinds of piece")),
+        Equips.Each(nameof(EquipData.equipType), (row, set) => set.KindsOf(row.itemName).Contains(row.equipType)
+            ? null
+            : $"the type reads as {row.equipType}, but the game has {row.itemName} only as a "
+                + string.Join(" or ", set.KindsOf(row.itemName))),
         Equips.Each(nameof(EquipData.itemProperties), (row, _) => row.itemProperties.Contains(null!) ? "an entry is missing" : null),
         Equips.Free(nameof(EquipData.skill), "never set and never read"),
         Equips.Free(nameof(EquipData.description_CN), Shown),
@@ -161,8 +169,11 @@ public static class TableCheck
                 : null),
         Enemies.Free(nameof(EnemyData.name_CN), "never shown"),
         Enemies.Free(nameof(EnemyData.name_EN), "never shown"),
-        Enemies.Free(nameof(EnemyData.tag),
-            "any: a class other than 1 to 3 gives no tag, as the importer makes of a code that means nothing"),
+
+        // The hero's weapons hit only the three classes, so an enemy of none is never killed and its wave never ends.
+        Enemies.Each(nameof(EnemyData.tag), (row, _) => row.GetTag() is null
+            ? Invariant($"the class reads as {(int)row.tag}, which is none of 1 ordinary, 2 elite or 3 boss")
+            : null),
 
         // Any other kind of enemy appears wherever its pooled object last stood.
         Enemies.Each(nameof(EnemyData.units), (row, _) => row.units is EnemyUnitsEnum.Land or EnemyUnitsEnum.Air

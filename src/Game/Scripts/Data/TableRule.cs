@@ -44,6 +44,16 @@ public sealed class TableSet(ExportExcelData tables, TableCatalogues catalogues)
     public Dictionary<string, int> LookOwners { get; } =
         tables.enemies.OfType<EnemyData>().DistinctBy(row => row.name).ToDictionary(row => row.name, row => row.id);
 
+    /// <summary>
+    /// By kind of piece, the item names that the game has something behind: for a weapon the template it is launched from, for
+    /// the others the component that the piece gives the hero.
+    /// </summary>
+    public Dictionary<EquipType, HashSet<string>> ItemNames { get; } = Enum.GetValues<EquipType>().ToDictionary(kind => kind,
+        kind => kind == EquipType.Weapon ? catalogues.TemplatesIn(DataMgr.WeaponFolder) : [.. ItemMgr.WornNames(kind)]);
+
+    public IEnumerable<EquipType> KindsOf(string itemName) =>
+        ItemNames.Where(kind => kind.Value.Contains(itemName)).Select(kind => kind.Key);
+
     public HashSet<string> Looks { get; } = catalogues.TemplatesIn(DataMgr.EnemyFolder);
     public HashSet<string> PieceTemplates { get; } = catalogues.TemplatesIn(DataMgr.PieceFolder);
     public HashSet<string> LatticeTemplates { get; } = catalogues.TemplatesIn(DataMgr.LatticeFolder);
