@@ -1,4 +1,5 @@
 using Vantorglade.Engine.Platform;
+using Vantorglade.Game.Content;
 
 namespace Vantorglade.TableImport;
 
@@ -66,8 +67,8 @@ public static class Importer
                 cheatDatas = [.. data.cheatDict.Values],
             };
             // The pictures that the build puts beside the tool, as beside the game, from the same folder.
-            string[] icons = Resources.SpriteNames(Folders.BesideProgram("").Resources, DataMgr.EquipIconFolder);
-            if (TableCheck.FindFault(tables, icons) is TableFault fault)
+            var catalogues = TableCatalogues.In(Folders.BesideProgram("").Resources, Catalog.Content.Templates);
+            if (TableCheck.FindFault(tables, catalogues) is TableFault fault)
                 throw Placed(fault);
 
             try

@@ -11,7 +11,7 @@ public sealed class ChallengeTests
         using TestGame game = TestGame.Start(save => save.Placed(Pieces.Dart), tables =>
         {
             tables.levels[1].cheatID = "2";
-            tables.cheatDatas.Add(new CheatData { id = 2, coin = 25 });
+            tables.cheatDatas.Add(new CheatData { id = 2, coin = 25, val = [$"{Pieces.Dart.PropId()}#1#1#1"] });
         });
         Vector2 start = CenterOf(Shown("StartChallengeBt"));
         game.Tap(start);
@@ -37,7 +37,7 @@ public sealed class ChallengeTests
         using TestGame game = TestGame.Start(save => save.Placed(Pieces.Dart), tables =>
         {
             tables.levels[1].cheatID = "2";
-            tables.cheatDatas.Add(new CheatData { id = 2, coin = 25 });
+            tables.cheatDatas.Add(new CheatData { id = 2, coin = 25, val = [$"{Pieces.Dart.PropId()}#1#1#1"] });
         });
         game.StartChallenge();
         Assert.Equal(Won, game.PlayToResult());

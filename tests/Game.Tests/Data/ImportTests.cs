@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.IO.Compression;
+using System.Security;
 using System.Text.RegularExpressions;
 using Vantorglade.TableImport;
 
@@ -8,8 +10,10 @@ public sealed class ImportTests : IDisposable
 {
     private const int ConstantSheet = 1;
     private const int EquipmentSheet = 2;
+    private const int LevelSheet = 3;
     private const int SkillSheet = 4;
     private const int EnemySheet = 5;
+    private const int PropSheet = 6;
     private const int ChestSheet = 7;
 
     private readonly TemporaryFolder folder = new();
@@ -42,18 +46,18 @@ public sealed class ImportTests : IDisposable
         Assert.Equal(Json(Path.Combine(Folders.BesideProgram("").Packaged, FileName.JSON_FILE_EXCEL)), Json(TableFile));
     }
 
+    /// <summary>Of the codes that fall back, those that the game cannot play are among the mistakes.</summary>
     [Fact]
     public void Codes_and_numbers_that_mean_nothing_fall_back()
     {
-        SetCell(EnemySheet, "E6", "4")(WorkbookCopy);
         SetCell(EnemySheet, "G6", "lots")(WorkbookCopy);
-        SetCell(EquipmentSheet, "U90", "5")(WorkbookCopy);
+        SetCell(EquipmentSheet, "U6", "5")(WorkbookCopy);
 
         Assert.Equal(0, Import());
 
         ExportExcelData tables = GameJson.ReadTables(Json(TableFile));
-        Assert.Equal((null, 0, EquipType.Weapon),
-            (tables.enemies[0].GetTag(), tables.enemies[0].bPhysicalAttack, tables.equips[^1].equipType));
+        Assert.Equal((0, EquipConstant.DAGGER, EquipType.Weapon),
+            (tables.enemies[0].bPhysicalAttack, tables.equips[0].itemName, tables.equips[0].equipType));
     }
 
     /// <summary>Mistakes that the reader finds, and ones that only the game would refuse.</summary>
@@ -82,7 +86,30 @@ public sealed class ImportTests : IDisposable
         ["a missing sheet"] = (RenameSheet("道具表", "道具表 old"), "Sheet 道具表: the table is empty."),
         ["a missing skill sheet"] = (RenameSheet("技能表", "技能表 old"), "Sheet 技能表: the table is empty."),
         ["a skill of a tree without its row"] =
-            (SetCell(SkillSheet, "K38", "12"), "Sheet 技能表: the skill 火焰法杖-11 has no row."),
+            (SetCell(SkillSheet, "K38", "12"),
+                "Sheet 技能表, row 38, column K (CategorySkillID): the skill 火焰法杖-11 has no row before this one."),
+        ["levels with a gap"] = (Renumbered(LevelSheet, from: 46, to: 85, by: 1),
+            "Sheet 关卡表, row 46, column A (id): the level 42 should be 41, since a won level opens the one numbered next."),
+        ["a wave of fewer than no enemies"] = (SetCell(LevelSheet, "F6", "101#6#2000&101#-1#0|101#6#2000|101#4#3000"),
+            "Sheet 关卡表, row 6, column F (monster): wave 1 spawns -1 of the enemy 101, below 0."),
+        ["an enemy renamed from its look"] = (SetCell(EnemySheet, "B6", "Blob"),
+            "Sheet 怪物表, row 6, column B (name): the enemy Blob has no look among the enemies' templates."),
+        ["a drop that pays the wrong way"] = (SetCell(EnemySheet, "N6", "1001#-3#1"),
+            "Sheet 怪物表, row 6, column N (falling): the drop \"1001#-3#1\" hands out -3, below 0."),
+        ["a prop whose icon is not there"] = (SetCell(PropSheet, "G6", "gold.svg"),
+            "Sheet 道具表, row 6, column G (iconName): the icon gold.svg is not among the props' icons."),
+        ["a skill whose icon is not there"] = (SetCell(SkillSheet, "G6", "split.svg"),
+            "Sheet 技能表, row 6, column G (iconId): the icon split.svg is not among the skills' icons."),
+        ["a hero without health"] = (SetCell(ConstantSheet, "E8", "0"),
+            "Sheet 常量表, row 8, from column E (val): the constant LEVEL_HP comes to 0 at account level 1, not above 0."),
+        ["a skill choice that costs nothing"] = (SetCell(ConstantSheet, "E6", "0"),
+            "Sheet 常量表, row 6, from column E (val): the constant IN_GAME_NEXT_LEVEL_EXP comes to 0 at account level 1, not above 0."),
+        ["a chest without offers"] = (SetCell(ChestSheet, "E6", "0"),
+            "Sheet 宝箱表, row 6, from column G (val): the chest offers nothing at account level 1."),
+        ["an enemy of a class that means nothing"] = (SetCell(EnemySheet, "E6", "4"),
+            "Sheet 怪物表, row 6, column E (tag): the class reads as 0, which is none of 1 ordinary, 2 elite or 3 boss."),
+        ["a pipe of a kind that means nothing"] = (SetCell(EquipmentSheet, "U90", "5"),
+            "Sheet 装备表, row 90, column U (equipType): the type reads as Weapon, but the game has 能量-转向管道-左_下 only as a SpecialProp."),
         ["a chest that pays to be opened"] =
             (SetCell(ChestSheet, "D6", "-10"), "Sheet 宝箱表, row 6, column D (coin): the price -10 is below 0."),
         ["a piece that never cools"] =
@@ -133,7 +160,14 @@ public sealed class ImportTests : IDisposable
     private static Action<string> SetCell(int sheet, string cell, string? text) => workbook => Rewrite(workbook,
         $"xl/worksheets/sheet{sheet}.xml",
         xml => Regex.Replace(xml, $"<c r=\"{cell}\".*?</c>",
-            text is null ? "" : $"<c r=\"{cell}\" t=\"inlineStr\"><is><t>{text}</t></is></c>"));
+            text is null ? "" : $"<c r=\"{cell}\" t=\"inlineStr\"><is><t>{SecurityElement.Escape(text)}</t></is></c>"));
+
+    /// <summary>Adds to the ids in column A of a run of rows, as a designer who skipped a number would have them.</summary>
+    private static Action<string> Renumbered(int sheet, int from, int to, int by) => workbook =>
+    {
+        for (int row = from; row <= to; row++)
+            SetCell(sheet, $"A{row}", (row - Sheet.FirstRecordRow + by).ToString(CultureInfo.InvariantCulture))(workbook);
+    };
 
     private static Action<string> RenameSheet(string name, string newName) =>
         workbook => Rewrite(workbook, "xl/workbook.xml", xml => xml.Replace($"name=\"{name}\"", $"name=\"{newName}\""));

@@ -20,6 +20,12 @@ public class StartUpTests
             Edited(tables => tables.Constant(ConstantExcelEnum.OUT_OF_GAME_NEXT_LEVL_EXP, 3e38f, 0, 0, 9, 0)),
         ["a short constant"] = Edited(tables => tables.Constant(ConstantExcelEnum.LEVEL_HP, 1000)),
         ["a piece without its icon"] = Edited(tables => tables.equips[0].iconName = "sword.svg"),
+        ["a prop without its icon"] = Edited(tables => tables.props[0].iconName = "gold.svg"),
+        ["a skill without its icon"] = Edited(tables => tables.skills[0].iconId = "split.svg"),
+        ["an enemy without its look"] = Edited(tables => tables.enemies[0].name = "Blob"),
+        ["levels with a gap"] = Edited(tables => tables.levels[1].id = 3),
+        ["an enemy of no class"] = Edited(tables => tables.enemies[0].tag = 0),
+        ["a pipe taken for a weapon"] = Edited(tables => tables.equips[^1].equipType = EquipType.Weapon),
     };
 
     public static TheoryData<string> Damages => [.. Damage.Keys];

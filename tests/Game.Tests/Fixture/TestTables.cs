@@ -46,9 +46,10 @@ public static class TestTables
         [
             .. Enumerable.Range(1001, 6)
                 .Select(id => new PropData { id = id, type = (int)PropDataTypeEnum.Special, iconName = "coin.svg" }),
-            .. tables.equips.Select(row => new PropData { id = 3000 + row.id, type = (int)PropDataTypeEnum.Equip, tableId = row.id }),
-            .. Enumerable.Range(1, 8)
-                .Select(n => new PropData { id = LatticeProps + n, type = (int)PropDataTypeEnum.Lattice, tableId = n }),
+            .. tables.equips.Select(row =>
+                new PropData { id = 3000 + row.id, type = (int)PropDataTypeEnum.Equip, tableId = row.id, iconName = "weapon.svg" }),
+            .. Enumerable.Range(1, 8).Select(n =>
+                new PropData { id = LatticeProps + n, type = (int)PropDataTypeEnum.Lattice, tableId = n, iconName = $"lattice_{n}.svg" }),
         ];
 
         return tables
@@ -139,8 +140,14 @@ public static class TestTables
     };
 
     /// <summary>A row for each skill of a piece's tree, without which the tables are refused.</summary>
-    private static SkillData SkillRow(string owner, int id) =>
-        new() { skillDictKey = DataMgr.GetSkillKey(owner, id), category = owner, CategorySkillID = id, name_EN = "Skill" };
+    private static SkillData SkillRow(string owner, int id) => new()
+    {
+        skillDictKey = DataMgr.GetSkillKey(owner, id),
+        category = owner,
+        CategorySkillID = id,
+        iconId = "blade_1.svg",
+        name_EN = "Skill",
+    };
 
     private static LevelData LevelRow(int id) =>
         new() { id = id, levelName = $"1-{id}", difficulty = 2, wave = 2, monster = "101#1#0|101#1#0", attack = 1, hp = 1, cheatID = "1" };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using static System.FormattableString;
+using static Vantorglade.Game.ConstantExcelEnum;
 
 namespace Vantorglade.Game;
 
@@ -8,197 +9,390 @@ namespace Vantorglade.Game;
 /// sale that pays the wrong way, a time of nothing, an enemy dead on arrival, a level won without a fight and a name
 /// that leads nowhere are all refused. The importer asks the same before it writes.
 /// </summary>
+/// <remarks>
+/// Every field of every record of the tables has its rule, even if that only says why the game needs nothing of it, and
+/// the rules run in their order. The rules of one field come together; those that read another field come after its own.
+/// </remarks>
 public static class TableCheck
 {
     /// <summary>Far above any sensible value, and low enough that no sum or curve built on it overflows.</summary>
     private const float LargestNumber = 1e9f;
 
-    /// <param name="equipIcons">The names in the catalogue of the pieces' icons, without their extension.</param>
-    /// <returns>The first thing wrong with them, or null.</returns>
-    public static TableFault? FindFault(ExportExcelData tables, ICollection<string> equipIcons)
-    {
-        // A table left out of the file reads as an empty one.
-        (string Table, int Rows)[] needed =
-        [
-            (nameof(tables.equips), tables.equips.Count), (nameof(tables.levels), tables.levels.Count),
-            (nameof(tables.enemies), tables.enemies.Count), (nameof(tables.props), tables.props.Count),
-            (nameof(tables.skills), tables.skills.Count), (nameof(tables.constantDatas), tables.constantDatas.Count),
-            (nameof(tables.cheatDatas), tables.cheatDatas.Count),
-        ];
-        if (needed.FirstOrDefault(table => table.Rows == 0).Table is string empty)
-            return new TableFault(empty, null, null, "the table is empty");
+    /// <summary>A chest's offers open as the account level rises, and none closes: what it offers here it offers at all.</summary>
+    private const int LowestAccountLevel = 1;
 
-        // A saved piece finds its row by the key and is made again by the id, so either fault would turn it into another.
-        // The check of the ids fills this set, whole before the chests' offers are looked up in it.
-        HashSet<int> equipIds = [];
-        HashSet<int> enemies = [.. tables.enemies.Select(row => row.id)];
-        HashSet<int> chests = [.. tables.cheatDatas.Select(row => row.id)];
-        Dictionary<int, PropData> props = tables.props.DistinctBy(row => row.id).ToDictionary(row => row.id);
-        return FirstIn(nameof(tables.equips), tables.equips, row => Missing(nameof(row.itemProperties), row.itemProperties))
-            ?? FirstIn(nameof(tables.cheatDatas), tables.cheatDatas, row => Missing(nameof(row.val), row.val))
-            ?? FirstIn(nameof(tables.equips), tables.equips, row =>
-                Absurd(row.itemProperties.Select(property => (property.itemPropertyType.ToString(), property.value))))
-            ?? FirstIn(nameof(tables.levels), tables.levels, row => Absurd([(nameof(row.attack), row.attack), (nameof(row.hp), row.hp)]))
-            ?? FirstIn(nameof(tables.enemies), tables.enemies, row => Absurd(
-            [
-                (nameof(row.bPhysicalAttack), row.bPhysicalAttack), (nameof(row.bHP), row.bHP),
-                (nameof(row.moveSpeed), row.moveSpeed), (nameof(row.attackMoveSpeed), row.attackMoveSpeed),
-                (nameof(row.attackRange), row.attackRange), (nameof(row.cooling), row.cooling),
-            ]))
-            ?? FirstIn(nameof(tables.constantDatas), tables.constantDatas, row => Absurd(row.val.Select(value => (nameof(row.val), value))))
-            ?? FirstIn(nameof(tables.equips), tables.equips, row => row.equipDataDictKey == DataMgr.GetItemKey(row)
-                ? null
-                : (nameof(row.equipDataDictKey), $"the key {row.equipDataDictKey} should be {DataMgr.GetItemKey(row)}"))
-            ?? FirstIn(nameof(tables.equips), tables.equips, row => equipIds.Add(row.id)
-                ? null
-                : (nameof(row.id), $"the id {row.id} is already used by an earlier row"))
-            ?? ShortConstant(tables.constantDatas)
-            ?? NegativePulseTime(tables.constantDatas)
-            ?? FirstIn(nameof(tables.equips), tables.equips, row => UnplayablePiece(row, equipIcons))
-            ?? FirstIn(nameof(tables.enemies), tables.enemies, row => UnplayableEnemy(row, props))
-            ?? FirstIn(nameof(tables.levels), tables.levels, row => UnplayableLevel(row, enemies, chests))
-            ?? FirstIn(nameof(tables.cheatDatas), tables.cheatDatas, row => UnplayableChest(row, props, equipIds))
-            ?? SkillWithoutRow(tables);
-    }
+    private static readonly TableOf<EquipData> Equips = new(nameof(ExportExcelData.equips), tables => tables.equips);
+    private static readonly TableOf<LevelData> Levels = new(nameof(ExportExcelData.levels), tables => tables.levels);
+    private static readonly TableOf<EnemyData> Enemies = new(nameof(ExportExcelData.enemies), tables => tables.enemies);
+    private static readonly TableOf<PropData> Props = new(nameof(ExportExcelData.props), tables => tables.props);
+    private static readonly TableOf<SkillData> Skills = new(nameof(ExportExcelData.skills), tables => tables.skills);
+    private static readonly TableOf<ConstantData> Constants = new(nameof(ExportExcelData.constantDatas), tables => tables.constantDatas);
+    private static readonly TableOf<CheatData> Chests = new(nameof(ExportExcelData.cheatDatas), tables => tables.cheatDatas);
+
+    private const string Shown = "any text: it is shown as written";
+    private const string Unread = "no behaviour reads it";
+    private const string ImportedOnly = "the importer reads that many values; the game counts the list itself";
+    private const string Keyed = "the loader and the importer refuse an id that an earlier row has";
 
     /// <summary>
-    /// A sale below 0 costs the seller. The pulse reaches a piece without cooling at once, so that it fires at every step,
-    /// and an accessory on its own timer does so forever.
+    /// What each constant must come to at every account level, and the unit it is told in. The experience for the next account
+    /// level has no bound: a level that asks for none ends the climb, with a line in the log.
     /// </summary>
-    private static (string Field, string What)? UnplayablePiece(EquipData row, ICollection<string> equipIcons)
-    {
-        float cooling = row.GetPropertyValue(ItemPropertyType.Cooling);
-        if (row.sellMoney < 0)
-            return (nameof(row.sellMoney), Invariant($"the sale price {row.sellMoney} is below 0"));
-        if (cooling <= 0)
-            return (nameof(ItemPropertyType.Cooling), Invariant($"the cooling {cooling} is not above 0"));
+    private static readonly (ConstantExcelEnum Constant, bool MayBeZero, string Unit)[] Bounds =
+    [
+        // A skill choice that costs nothing is followed by another after every choice.
+        (IN_GAME_NEXT_LEVEL_EXP, false, ""),
 
-        return equipIcons.Contains(DataMgr.IconKey(row.iconName))
+        // A hero without health loses at the first hit.
+        (LEVEL_HP, false, ""),
+        (ENERGY_START_CD, true, " s"),
+        (ENERGY_END_CD, true, " s"),
+        (ENERGY_ACCELERATION_NEED_CD, true, " s"),
+
+        // An advertisement would take coins, and an attack heal.
+        (COIN_SINGLE_AD, true, ""),
+        (NORMAL_ATTACK_FACTOR_BY_MAXHP, true, ""),
+
+        // A shot at every frame, or one that never lands; a range of 0 leaves the hero without an attack of its own.
+        (NORMAL_ATTACK_INTERVAL, false, " s"),
+        (NORMAL_ATTACK_PROJECTILE_SPEED, false, ""),
+        (NORMAL_ATTACK_RANGE, true, ""),
+    ];
+
+    public static IReadOnlyList<TableRule> Rules { get; } =
+    [
+        // A table left out of the file reads as an empty one.
+        Whole(nameof(ExportExcelData.equips), tables => tables.equips),
+        Whole(nameof(ExportExcelData.levels), tables => tables.levels),
+        Whole(nameof(ExportExcelData.enemies), tables => tables.enemies),
+        Whole(nameof(ExportExcelData.props), tables => tables.props),
+        Whole(nameof(ExportExcelData.skills), tables => tables.skills),
+        Whole(nameof(ExportExcelData.constantDatas), tables => tables.constantDatas),
+        Whole(nameof(ExportExcelData.cheatDatas), tables => tables.cheatDatas),
+
+        // A saved piece finds its row by the key and is made again by the id, so either fault would turn it into another.
+        Equips.Each(nameof(EquipData.equipDataDictKey), (row, _) => row.equipDataDictKey == DataMgr.GetItemKey(row)
             ? null
-            : (nameof(row.iconName), $"the icon {row.iconName} is not among the pieces' icons");
-    }
-
-    /// <summary>An enemy without health dies as it arrives, and one without cooling strikes at every step.</summary>
-    private static (string Field, string What)? UnplayableEnemy(EnemyData row, Dictionary<int, PropData> props)
-    {
-        if (row.bHP <= 0)
-            return (nameof(row.bHP), Invariant($"the health {row.bHP} is not above 0"));
-        if (row.cooling <= 0)
-            return (nameof(row.cooling), Invariant($"the cooling {row.cooling} is not above 0"));
-
-        foreach (string drop in TableText.DropRows(row.falling))
+            : $"the key {row.equipDataDictKey} should be {DataMgr.GetItemKey(row)}"),
+        Equips.Whole(nameof(EquipData.id), (rows, _) =>
         {
-            if (TableText.ReadDropRow(drop) is not DropRow read)
-                return (nameof(row.falling), $"the drop \"{drop}\" cannot be read");
-            if (!props.ContainsKey(read.PropId))
-                return (nameof(row.falling), Invariant($"the drop \"{drop}\" names the prop {read.PropId}, which has no row"));
+            HashSet<int> ids = [];
+            int repeated = rows.FindIndex(row => !ids.Add(row.id));
+            return repeated < 0
+                ? null
+                : Equips.At(repeated, nameof(EquipData.id), Invariant($"the id {rows[repeated].id} is already used by an earlier row"));
+        }),
+        Equips.Free(nameof(EquipData.equipId),
+            "checked where a chest offers the piece; a saved piece of a kind without a template is dropped with a warning"),
+        Equips.Each(nameof(EquipData.iconName), (row, set) => set.Catalogues.EquipIcons.Contains(DataMgr.IconKey(row.iconName))
+            ? null
+            : $"the icon {row.iconName} is not among the pieces' icons"),
+
+        // The name finds what the piece does: a weapon's template, or the component that the piece gives the hero. A weapon
+        // without one would stop the challenge's start, and any other piece without one does nothing at all.
+        Equips.Each(nameof(EquipData.itemName), (row, set) => set.KindsOf(row.itemName).Any()
+            ? null
+            : $"the game has no weapon, accessory or pipe named {row.itemName}"),
+        Equips.Free(nameof(EquipData.itemName_CN), Shown),
+        Equips.Free(nameof(EquipData.itemName_EN), Shown),
+        Equips.Free(nameof(EquipData.type), "the workbook's own category; the game goes by equipType"),
+        Equips.Free(nameof(EquipData.lv), "any: it is part of the key, and a merge asks for the row one level up"),
+        Equips.Free(nameof(EquipData.quality), "any: it is part of the key"),
+        Equips.Each(nameof(EquipData.equipType), (row, _) => Enum.IsDefined(row.equipType)
+            ? null
+            : Invariant($"the type {(int)row.equipType} is none of the game's kinds of piece")),
+        Equips.Each(nameof(EquipData.equipType), (row, set) => set.KindsOf(row.itemName).Contains(row.equipType)
+            ? null
+            : $"the type reads as {row.equipType}, but the game has {row.itemName} only as a "
+                + string.Join(" or ", set.KindsOf(row.itemName))),
+        Equips.Each(nameof(EquipData.itemProperties), (row, _) => row.itemProperties.Contains(null!) ? "an entry is missing" : null),
+        Equips.Free(nameof(EquipData.skill), "never set and never read"),
+        Equips.Free(nameof(EquipData.description_CN), Shown),
+        Equips.Free(nameof(EquipData.description_EN), Shown),
+
+        // A sale below 0 costs the seller.
+        Equips.Each(nameof(EquipData.sellMoney), (row, _) =>
+            row.sellMoney < 0 ? Invariant($"the sale price {row.sellMoney} is below 0") : null),
+        Equips.Free(nameof(EquipData.itemSprite), "not in the file: the loader attaches the icon that iconName names"),
+
+        Equips.Each(typeof(ItemProperty), nameof(ItemProperty.itemPropertyType), (row, _) =>
+            row.itemProperties.FirstOrDefault(property => !Enum.IsDefined(property.itemPropertyType)) is ItemProperty unknown
+                ? (nameof(EquipData.itemProperties), Invariant($"the stat {(int)unknown.itemPropertyType} is none of the game's"))
+                : null),
+
+        // The pulse reaches a piece without cooling at once, so that it fires at every step, and an accessory on its own timer
+        // does so forever.
+        Equips.Each(typeof(ItemProperty), nameof(ItemProperty.value), (row, _) =>
+            Absurd(row.itemProperties.Select(property => (property.itemPropertyType.ToString(), property.value)))
+            ?? (row.GetPropertyValue(ItemPropertyType.Cooling) is var cooling and <= 0
+                ? (nameof(ItemPropertyType.Cooling), Invariant($"the cooling {cooling} is not above 0"))
+                : null)),
+
+        // A win opens the level numbered next, and the tester's panel hands levels out by their numbers.
+        Levels.Whole(nameof(LevelData.id), (rows, _) =>
+        {
+            int wrong = Enumerable.Range(0, rows.Count).FirstOrDefault(index => rows[index].id != index + 1, -1);
+            return wrong < 0
+                ? null
+                : Levels.At(wrong, nameof(LevelData.id),
+                    Invariant($"the level {rows[wrong].id} should be {wrong + 1}, since a won level opens the one numbered next"));
+        }),
+        Levels.Free(nameof(LevelData.chapter), Unread),
+        Levels.Free(nameof(LevelData.levelName), Shown),
+
+        // Each point adds to the hero's healing and shielding, so a point below 0 takes from them.
+        Levels.Each(nameof(LevelData.difficulty), (row, _) =>
+            row.difficulty < 0 ? Invariant($"the difficulty {row.difficulty} is below 0") : null),
+        Levels.Each(nameof(LevelData.wave), (row, _) =>
+            row.wave < 1 ? Invariant($"the level needs 1 wave at least, not {row.wave}") : null),
+        Levels.Each(nameof(LevelData.monster), (row, set) => WavesFault(row, set)),
+
+        // Enemies that heal with their blows, or die as they arrive.
+        Levels.Each(nameof(LevelData.attack), (row, _) => Absurd(row.attack) ?? Below(row.attack, "attack multiplier", mayBeZero: true)),
+        Levels.Each(nameof(LevelData.hp), (row, _) => Absurd(row.hp) ?? Below(row.hp, "health multiplier", mayBeZero: false)),
+        Levels.Free(nameof(LevelData.skillPool), Unread),
+
+        // The offer reads the id before the first field mark and the price after a win the whole text: both must find it. A
+        // level whose chest has no row offers nothing for its price.
+        Levels.Each(nameof(LevelData.cheatID), (row, set) => TableText.TryInt(row.cheatID, out int chest) && set.Chests.Contains(chest)
+            ? null
+            : $"the chest \"{row.cheatID}\" has no row"),
+
+        Enemies.Free(nameof(EnemyData.id), Keyed + "; waves are checked against the ids"),
+
+        // An enemy's look is the template of its name, filed under the first row of that name: a row without one is never
+        // spawned, and its waves are over at once.
+        Enemies.Each(nameof(EnemyData.name), (row, set) => !set.Looks.Contains(row.name)
+            ? $"the enemy {row.name} has no look among the enemies' templates"
+            : set.LookOwners[row.name] != row.id
+                ? Invariant($"the look {row.name} is already the enemy {set.LookOwners[row.name]}'s")
+                : null),
+        Enemies.Free(nameof(EnemyData.name_CN), "never shown"),
+        Enemies.Free(nameof(EnemyData.name_EN), "never shown"),
+
+        // The hero's weapons hit only the three classes, so an enemy of none is never killed and its wave never ends.
+        Enemies.Each(nameof(EnemyData.tag), (row, _) => row.GetTag() is null
+            ? Invariant($"the class reads as {(int)row.tag}, which is none of 1 ordinary, 2 elite or 3 boss")
+            : null),
+
+        // Any other kind of enemy appears wherever its pooled object last stood.
+        Enemies.Each(nameof(EnemyData.units), (row, _) => row.units is EnemyUnitsEnum.Land or EnemyUnitsEnum.Air
+            ? null
+            : Invariant($"the kind {(int)row.units} neither walks nor flies")),
+
+        // An enemy that heals with its blows, dies as it arrives, never arrives, or strikes at every step.
+        Enemies.Each(nameof(EnemyData.bPhysicalAttack), (row, _) =>
+            Absurd(row.bPhysicalAttack) ?? Below(row.bPhysicalAttack, "attack", mayBeZero: true)),
+        Enemies.Each(nameof(EnemyData.bHP), (row, _) => Absurd(row.bHP) ?? Below(row.bHP, "health", mayBeZero: false)),
+        Enemies.Each(nameof(EnemyData.moveSpeed), (row, _) => Absurd(row.moveSpeed) ?? Below(row.moveSpeed, "speed", mayBeZero: false)),
+        Enemies.Each(nameof(EnemyData.attackMoveSpeed), (row, _) =>
+            Absurd(row.attackMoveSpeed) ?? Below(row.attackMoveSpeed, "speed of its shots", mayBeZero: true)),
+        Enemies.Each(nameof(EnemyData.attackRange), (row, _) =>
+            Absurd(row.attackRange) ?? Below(row.attackRange, "range", mayBeZero: true)),
+        Enemies.Each(nameof(EnemyData.cooling), (row, _) => Absurd(row.cooling) ?? Below(row.cooling, "cooling", mayBeZero: false)),
+        Enemies.Free(nameof(EnemyData.multiplier), Unread),
+        Enemies.Each(nameof(EnemyData.falling), (row, set) => DropsFault(row, set)),
+        Enemies.Free(nameof(EnemyData.skill), Unread),
+
+        Props.Free(nameof(PropData.id), Keyed + "; drops and offers are checked against the ids"),
+        Props.Free(nameof(PropData.name), Unread),
+        Props.Free(nameof(PropData.type), "read where a drop or a chest's offer names the prop, and checked there"),
+        Props.Free(nameof(PropData.tableId), "read where a chest's offer names the prop, and checked there"),
+        Props.Free(nameof(PropData.lv), Unread),
+        Props.Free(nameof(PropData.quality), Unread),
+
+        // A field coin is drawn with its prop's icon, and a coin without one is never dropped or paid.
+        Props.Each(nameof(PropData.iconName), (row, set) => set.Catalogues.PropIcons.Contains(DataMgr.IconKey(row.iconName))
+            ? null
+            : $"the icon {row.iconName} is not among the props' icons"),
+        Props.Free(nameof(PropData.describe), Unread),
+
+        // The offers find a skill's texts by the key.
+        Skills.Each(nameof(SkillData.skillDictKey), (row, _) =>
+            row.skillDictKey == DataMgr.GetSkillKey(row.category, row.CategorySkillID)
+                ? null
+                : $"the key {row.skillDictKey} should be {DataMgr.GetSkillKey(row.category, row.CategorySkillID)}"),
+        Skills.Free(nameof(SkillData.id), Unread),
+        Skills.Free(nameof(SkillData.equipId), Unread),
+        Skills.Free(nameof(SkillData.category), "read through the key; the skills of the trees are checked to have rows"),
+        Skills.Each(nameof(SkillData.iconId), (row, set) => set.Catalogues.SkillIcons.Contains(DataMgr.IconKey(row.iconId))
+            ? null
+            : $"the icon {row.iconId} is not among the skills' icons"),
+        Skills.Free(nameof(SkillData.name), Unread),
+        Skills.Free(nameof(SkillData.name_CN), Shown),
+        Skills.Free(nameof(SkillData.name_EN), Shown),
+        Skills.Whole(nameof(SkillData.CategorySkillID), (rows, set) => SkillWithoutRow(rows, set.Tables)),
+        Skills.Free(nameof(SkillData.description_CN), Shown),
+        Skills.Free(nameof(SkillData.description_EN), Shown),
+
+        Constants.Whole(nameof(ConstantData.id), (rows, _) =>
+            Enum.GetValues<ConstantExcelEnum>().FirstOrDefault(constant =>
+                DataMgr.ValuesNeededBy(constant) > 0 && !rows.Exists(row => row.id == (int)constant)) is var missing and not Null
+                ? Constants.Anywhere($"the constant {missing} has no row")
+                : null),
+        Constants.Free(nameof(ConstantData.name), Unread),
+        Constants.Free(nameof(ConstantData.valNum), ImportedOnly),
+        Constants.Each(nameof(ConstantData.val), (row, _) => Absurd(row.val.Select(value => (nameof(row.val), value)))?.What),
+        Constants.Whole(nameof(ConstantData.val), (rows, _) => ShortConstant(rows)),
+        Constants.Whole(nameof(ConstantData.val), (rows, _) => ConstantOutOfBounds(rows)),
+
+        Chests.Free(nameof(CheatData.id), Keyed + "; levels are checked against the ids"),
+        Chests.Free(nameof(CheatData.cn_name), Unread),
+        Chests.Free(nameof(CheatData.en_name), Unread),
+
+        // A price below 0 pays the buyer.
+        Chests.Each(nameof(CheatData.coin), (row, _) => row.coin < 0 ? Invariant($"the price {row.coin} is below 0") : null),
+        Chests.Free(nameof(CheatData.valNum), ImportedOnly),
+        Chests.Each(nameof(CheatData.val), (row, _) => row.val.Contains(null!) ? "an entry is missing" : null),
+        Chests.Each(nameof(CheatData.val), (row, set) => OffersFault(row, set)),
+    ];
+
+    /// <returns>The first thing wrong with them, or null.</returns>
+    public static TableFault? FindFault(ExportExcelData tables, TableCatalogues catalogues)
+    {
+        var set = new TableSet(tables, catalogues);
+        foreach (TableRule rule in Rules)
+        {
+            if (rule.FaultIn(set) is TableFault fault)
+                return fault;
         }
 
         return null;
     }
 
-    /// <summary>
-    /// A wave that spawns nobody is over at once, and a level whose waves all are is won without a fight. A level whose
-    /// chest has no row offers nothing for its price.
-    /// </summary>
-    private static (string Field, string What)? UnplayableLevel(LevelData row, HashSet<int> enemies, HashSet<int> chests)
-    {
-        if (row.hp <= 0)
-            return (nameof(row.hp), Invariant($"the health multiplier {row.hp} is not above 0"));
-        if (row.wave < 1)
-            return (nameof(row.wave), Invariant($"the level needs 1 wave at least, not {row.wave}"));
+    /// <summary>The importer says the same of a cell that holds one.</summary>
+    public static string NotANumber(string text) => $"the value {text} is not a number";
 
+    private static TableRule Whole<TRow>(string table, Func<ExportExcelData, List<TRow>> rowsOf) where TRow : class =>
+        new(typeof(ExportExcelData), table, null, set => rowsOf(set.Tables) switch
+        {
+            [] => new TableFault(table, null, null, "the table is empty"),
+            var rows when rows.Contains(null!) => new TableFault(table, rows.IndexOf(null!), null, "the row is missing"),
+            _ => null,
+        });
+
+    /// <summary>
+    /// A wave that spawns nobody is over at once, and a level whose waves all are is won without a fight. A count or a wait
+    /// below 0 is no number of enemies or time.
+    /// </summary>
+    private static string? WavesFault(LevelData row, TableSet set)
+    {
         string[] waves = TableText.Waves(row.monster);
         for (int wave = 1; wave <= row.wave; wave++)
         {
-            if (WaveFault(waves.ElementAtOrDefault(wave - 1), enemies) is string what)
-                return (nameof(row.monster), Invariant($"wave {wave} {what}"));
+            if (WaveFault(waves.ElementAtOrDefault(wave - 1), set) is string what)
+                return Invariant($"wave {wave} {what}");
         }
 
-        // The offer reads the id before the first field mark and the price after a win the whole text: both must find it.
-        return TableText.TryInt(row.cheatID, out int chest) && chests.Contains(chest)
-            ? null
-            : (nameof(row.cheatID), $"the chest \"{row.cheatID}\" has no row");
+        return null;
     }
 
-    private static string? WaveFault(string? wave, HashSet<int> enemies)
+    private static string? WaveFault(string? wave, TableSet set)
     {
         if (wave is null)
             return "is missing";
         if (TableText.ReadWave(wave) is not List<EnemyGroup> groups)
             return $"\"{wave}\" cannot be read";
-        if (groups.All(group => group.Count <= 0))
-            return "has no enemy";
 
-        foreach (EnemyGroup group in groups)
+        foreach ((int enemy, int count, int interval) in groups)
         {
-            if (!enemies.Contains(group.EnemyId))
-                return Invariant($"names the enemy {group.EnemyId}, which has no row");
+            if (count < 0)
+                return Invariant($"spawns {count} of the enemy {enemy}, below 0");
+            if (interval < 0)
+                return Invariant($"waits {interval} ms between two of the enemy {enemy}, below 0");
+            if (!set.Enemies.Contains(enemy))
+                return Invariant($"names the enemy {enemy}, which has no row");
+        }
+
+        return groups.All(group => group.Count == 0) ? "has no enemy" : null;
+    }
+
+    /// <summary>A drop below 0 pays the wrong way, as a sale below 0 would.</summary>
+    private static string? DropsFault(EnemyData row, TableSet set)
+    {
+        foreach (string drop in TableText.DropRows(row.falling))
+        {
+            if (TableText.ReadDropRow(drop) is not DropRow read)
+                return $"the drop \"{drop}\" cannot be read";
+            if (read.Amount < 0)
+                return Invariant($"the drop \"{drop}\" hands out {read.Amount}, below 0");
+            if (!set.Props.ContainsKey(read.PropId))
+                return Invariant($"the drop \"{drop}\" names the prop {read.PropId}, which has no row");
         }
 
         return null;
     }
 
-    /// <summary>A price below 0 pays the buyer, and an offer that leads nowhere comes out of the chest as nothing.</summary>
-    /// <param name="pieces">The ids of the equipment rows.</param>
-    private static (string Field, string What)? UnplayableChest(CheatData row, Dictionary<int, PropData> props, HashSet<int> pieces)
+    /// <summary>An offer that leads nowhere comes out of the chest as nothing, and a chest that offers nothing takes the coins.</summary>
+    private static string? OffersFault(CheatData row, TableSet set)
     {
-        if (row.coin < 0)
-            return (nameof(row.coin), Invariant($"the price {row.coin} is below 0"));
-
+        List<ChestRow> offers = [];
         foreach (string offer in row.val)
         {
             if (TableText.ReadChestRow(offer) is not ChestRow read)
-                return (nameof(row.val), $"the offer \"{offer}\" cannot be read");
-            if (props.GetValueOrDefault(read.PropId) is not PropData prop)
-                return (nameof(row.val), Invariant($"the offer \"{offer}\" names the prop {read.PropId}, which has no row"));
-            if (prop.type == (int)PropDataTypeEnum.Equip && !pieces.Contains(prop.tableId))
-            {
-                return (nameof(row.val),
-                    Invariant($"the offer \"{offer}\" names the prop {prop.id}, whose piece {prop.tableId} has no row"));
-            }
+                return $"the offer \"{offer}\" cannot be read";
+            if (read.Count < 0)
+                return Invariant($"the offer \"{offer}\" hands out {read.Count}, below 0");
+            if (set.Props.GetValueOrDefault(read.PropId) is not PropData prop)
+                return Invariant($"the offer \"{offer}\" names the prop {read.PropId}, which has no row");
+            if (PieceFault(prop, set) is string what)
+                return Invariant($"the offer \"{offer}\" names the prop {prop.id}, {what}");
+
+            offers.Add(read);
         }
 
-        return null;
+        return offers.Where(offer => offer.MinLevel <= LowestAccountLevel).Sum(offer => offer.Weight) > 0
+            ? null
+            : Invariant($"the chest offers nothing at account level {LowestAccountLevel}");
     }
 
-    /// <summary>The start and the rest of the pulse are times: at no account level may they come out below 0.</summary>
-    private static TableFault? NegativePulseTime(List<ConstantData> rows)
+    /// <summary>What keeps a prop from making a piece, or null.</summary>
+    private static string? PieceFault(PropData prop, TableSet set)
     {
-        ConstantExcelEnum[] times = [ConstantExcelEnum.ENERGY_START_CD, ConstantExcelEnum.ENERGY_END_CD];
-        foreach (ConstantExcelEnum constant in times)
+        if (prop.type == (int)PropDataTypeEnum.Lattice)
         {
-            // A missing row is told of by the check of the constants' rows.
-            int index = rows.FindIndex(row => row.id == (int)constant);
-            for (int level = 1; index >= 0 && level <= PlayerData.HighestLevel; level++)
-            {
-                float seconds = DataMgr.ConstantAt(constant, rows[index].val, level);
-                if (seconds < 0)
-                {
-                    return new TableFault(nameof(ExportExcelData.constantDatas), index, nameof(ConstantData.val),
-                        Invariant($"the constant {constant} comes to {seconds} s at account level {level}, below 0"));
-                }
-            }
+            return set.LatticeTemplates.Contains(Invariant($"Lattice-{prop.tableId}"))
+                ? null
+                : Invariant($"whose lattice {prop.tableId} has no template");
         }
 
-        return null;
+        if (prop.type != (int)PropDataTypeEnum.Equip)
+            return "which makes no piece";
+        if (!set.PieceKinds.TryGetValue(prop.tableId, out int kind))
+            return Invariant($"whose piece {prop.tableId} has no row");
+
+        return set.PieceTemplates.Contains(DataMgr.GetEquipItemKey(kind))
+            ? null
+            : Invariant($"whose piece {prop.tableId} is of the kind {kind}, which has no template");
     }
 
-    /// <summary>The skill choice would show such a skill as a blank card.</summary>
-    private static TableFault? SkillWithoutRow(ExportExcelData tables)
+    /// <summary>
+    /// The skill choice would show such a skill as a blank card. The fault is placed beside the owner's rows, where the row
+    /// belongs: before the owner's first with a higher number, or else after its last.
+    /// </summary>
+    private static TableFault? SkillWithoutRow(List<SkillData> rows, ExportExcelData tables)
     {
-        HashSet<string> rows = [.. tables.skills.Select(row => row.skillDictKey)];
+        HashSet<string> keys = [.. rows.Select(row => row.skillDictKey)];
         IEnumerable<(string Owner, List<SkillNode?> Tree)> trees = tables.equips.Select(row => row.itemName).Distinct()
             .Select(kind => (kind, SkillMgr.skillTree.GetValueOrDefault(kind) ?? []))
             .Concat(SkillMgr.NormalSkillTrees());
-        IEnumerable<string> named =
+        IEnumerable<(string Owner, int Id)> named =
             from tree in trees
             from node in tree.Tree
             where node is not null
-            select DataMgr.GetSkillKey(tree.Owner, node.SkillId);
-        return named.FirstOrDefault(key => !rows.Contains(key)) is string missing
-            ? new TableFault(nameof(ExportExcelData.skills), null, null, $"the skill {missing} has no row")
-            : null;
+            select (tree.Owner, node.SkillId);
+        if (named.FirstOrDefault(skill => !keys.Contains(DataMgr.GetSkillKey(skill.Owner, skill.Id))) is not (string owner, int id))
+            return null;
+
+        string what = $"the skill {DataMgr.GetSkillKey(owner, id)} has no row";
+        int next = rows.FindIndex(row => row.category == owner && row.CategorySkillID > id);
+        int last = rows.FindLastIndex(row => row.category == owner);
+        return (next, last) switch
+        {
+            ( >= 0, _) => Skills.At(next, nameof(SkillData.CategorySkillID), what + " before this one"),
+            (_, >= 0) => Skills.At(last, nameof(SkillData.CategorySkillID), what + " after this one"),
+            _ => Skills.Anywhere(what),
+        };
     }
 
     private static TableFault? ShortConstant(List<ConstantData> rows)
@@ -207,11 +401,9 @@ public static class TableCheck
         {
             int needed = DataMgr.ValuesNeededBy(constant);
             int index = rows.FindIndex(row => row.id == (int)constant);
-            if (index < 0 && needed > 0)
-                return new TableFault(nameof(ExportExcelData.constantDatas), null, null, $"the constant {constant} has no row");
             if (index >= 0 && rows[index].val.Count < needed)
             {
-                return new TableFault(nameof(ExportExcelData.constantDatas), index, nameof(ConstantData.val),
+                return Constants.At(index, nameof(ConstantData.val),
                     $"the constant {constant} needs {needed} values, not {rows[index].val.Count}");
             }
         }
@@ -219,8 +411,35 @@ public static class TableCheck
         return null;
     }
 
-    private static (string Field, string What)? Missing<T>(string field, List<T> entries) where T : class =>
-        entries.Contains(null!) ? (field, "an entry is missing") : null;
+    /// <summary>At no account level that the game reaches may a constant come out of its bounds.</summary>
+    private static TableFault? ConstantOutOfBounds(List<ConstantData> rows)
+    {
+        foreach ((ConstantExcelEnum constant, bool mayBeZero, string unit) in Bounds)
+        {
+            // A missing or short row is told of by the rules before.
+            int index = rows.FindIndex(row => row.id == (int)constant);
+            for (int level = 1; index >= 0 && level <= PlayerData.HighestLevel; level++)
+            {
+                float value = DataMgr.ConstantAt(constant, rows[index].val, level);
+                if (value < 0 || (value == 0 && !mayBeZero))
+                {
+                    return Constants.At(index, nameof(ConstantData.val), Invariant(
+                        $"the constant {constant} comes to {value}{unit} at account level {level}, {OutOfBounds(mayBeZero)}"));
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static string? Below(float value, string what, bool mayBeZero) =>
+        value < 0 || (value == 0 && !mayBeZero)
+            ? Invariant($"the {what} {value} is {OutOfBounds(mayBeZero)}")
+            : null;
+
+    private static string OutOfBounds(bool mayBeZero) => mayBeZero ? "below 0" : "not above 0";
+
+    private static string? Absurd(float value) => Absurd([("", value)])?.What;
 
     /// <summary>Not a number is refused too, and called so.</summary>
     private static (string Field, string What)? Absurd(IEnumerable<(string Field, float Value)> numbers)
@@ -235,20 +454,6 @@ public static class TableCheck
 
         return null;
     }
-
-    /// <summary>The importer says the same of a cell that holds one.</summary>
-    public static string NotANumber(string text) => $"the value {text} is not a number";
-
-    private static TableFault? FirstIn<TRow>(string table, List<TRow> rows, Func<TRow, (string Field, string What)?> faultOf)
-    {
-        for (int index = 0; index < rows.Count; index++)
-        {
-            if (faultOf(rows[index]) is (string field, string what))
-                return new TableFault(table, index, field, what);
-        }
-
-        return null;
-    }
 }
 
 /// <summary>What is wrong with the tables, and where, as far as it lies in one row.</summary>
@@ -257,5 +462,6 @@ public static class TableCheck
 /// <param name="Field">The field of that row.</param>
 public sealed record TableFault(string Table, int? Row, string? Field, string What)
 {
-    public override string ToString() => (Row is int row ? $"{Table}, row {row + 1}, {Field}" : Table) + ": " + What;
+    public override string ToString() =>
+        Table + (Row is int row ? $", row {row + 1}" : "") + (Field is null ? "" : ", " + Field) + ": " + What;
 }

@@ -2,8 +2,13 @@ namespace Vantorglade.Game;
 
 public sealed partial class DataMgr
 {
-    /// <summary>The resource folder of the pieces' icons.</summary>
     public const string EquipIconFolder = "Equip/Icon";
+    public const string PropIconFolder = "Prop/Icon";
+    public const string SkillIconFolder = "Skill/Icon";
+    public const string WeaponFolder = "Equip/Prefab/Weapon";
+    public const string PieceFolder = "Ui/Item/EquipItemLattice";
+    public const string LatticeFolder = "Ui/Item/Lattice";
+    public const string EnemyFolder = "Actor/Enemy";
 
     public Dictionary<string, Template> uiEquipItemDict { get; } = [];
     public Dictionary<string, Template> uiLatticeItemDict { get; } = [];
@@ -18,20 +23,24 @@ public sealed partial class DataMgr
     /// <summary>By the id of the enemy row that bears the template's name; under 0 when there is none.</summary>
     public Dictionary<int, Template> enemyPrefabDict { get; } = [];
 
+    /// <summary>What the table check looks names up in. Needs the icon catalogues; the templates are there from the start.</summary>
+    public TableCatalogues Catalogues =>
+        new(equipSprtiteDict.Keys, propSprtiteDict.Keys, skillSprtiteDict.Keys, Resources.LoadTemplates);
+
     public void LoadSpriteRes()
     {
         LoadSpriteResIntoDict(EquipIconFolder, equipSprtiteDict);
-        LoadSpriteResIntoDict("Prop/Icon", propSprtiteDict);
-        LoadSpriteResIntoDict("Skill/Icon", skillSprtiteDict);
+        LoadSpriteResIntoDict(PropIconFolder, propSprtiteDict);
+        LoadSpriteResIntoDict(SkillIconFolder, skillSprtiteDict);
     }
 
     /// <summary>Needs the enemy table.</summary>
     public void LoadPrefabRes()
     {
         LoadEquipItemRes();
-        LoadPreabResIntoDict("Ui/Item/EquipItemLattice", uiEquipItemDict);
-        LoadPreabResIntoDict("Ui/Item/Lattice", uiLatticeItemDict);
-        LoadPreabResIntoDictByEnemy("Actor/Enemy", enemyPrefabDict);
+        LoadPreabResIntoDict(PieceFolder, uiEquipItemDict);
+        LoadPreabResIntoDict(LatticeFolder, uiLatticeItemDict);
+        LoadPreabResIntoDictByEnemy(EnemyFolder, enemyPrefabDict);
     }
 
     private static void LoadSpriteResIntoDict(string path, Dictionary<string, Sprite> dictionary)
@@ -52,7 +61,7 @@ public sealed partial class DataMgr
             dictionary[enemyDict.Values.FirstOrDefault(row => row.name == template.Name)?.id ?? 0] = template;
     }
 
-    private void LoadEquipItemRes() => LoadOneItemRes("Equip/Prefab/Weapon", EquipType.Weapon);
+    private void LoadEquipItemRes() => LoadOneItemRes(WeaponFolder, EquipType.Weapon);
 
     private void LoadOneItemRes(string path, EquipType equipType) => LoadPreabResIntoDict(path, equipPrefabDict[equipType] = []);
 

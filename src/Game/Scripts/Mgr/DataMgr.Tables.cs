@@ -60,7 +60,7 @@ public sealed partial class DataMgr
 
             ExportExcelData tables = GameJson.ReadTables(JsonCryptoUtils.DecryptJson(fetched.Text, useDeviceKey: false));
             FileTables(tables);
-            if (TableCheck.FindFault(tables, equipSprtiteDict.Keys) is TableFault fault)
+            if (TableCheck.FindFault(tables, Catalogues) is TableFault fault)
                 throw new InvalidDataException($"They cannot be played: {fault}.");
         }
         catch (Exception exception)

@@ -72,32 +72,49 @@ public partial class ItemMgr
         energy.Object.SetActive(false);
     }
 
-    public Accessory? AddPropComponent(string name, SceneObject obj) => name switch
+    /// <summary>
+    /// The item names for which a piece of the kind gives the hero a component; a piece of another name gives none and does
+    /// nothing. A weapon is made from its template instead.
+    /// </summary>
+    public static IReadOnlyCollection<string> WornNames(EquipType kind) => kind switch
     {
-        EquipConstant.RECOVERY_POTION => obj.Add<RecoveryPotion>(),
-        EquipConstant.CoinPouch => obj.Add<CoinPouch>(),
-        _ => null,
+        EquipType.Prop => PropKinds.Keys,
+        EquipType.DefenseGear => DefenseGearKinds.Keys,
+        EquipType.SpecialProp => PipeTurns.Keys,
+        _ => [],
     };
 
-    public Accessory? AddDefenseGearComponent(string name, SceneObject obj) =>
-        name == EquipConstant.SHIELD ? obj.Add<Shield>() : null;
+    public Accessory? AddPropComponent(string name, SceneObject obj) => PropKinds.GetValueOrDefault(name)?.Invoke(obj);
+
+    public Accessory? AddDefenseGearComponent(string name, SceneObject obj) => DefenseGearKinds.GetValueOrDefault(name)?.Invoke(obj);
 
     /// <param name="cd">The turn time in seconds.</param>
     public SpecialProp? AddSpecialPropComponentAndExInit(string name, SceneObject obj, float cd)
     {
-        DirChangeEnum? kind = name switch
-        {
-            EquipConstant.ENERGY_TURN_PIPE_UP_RIGHT => DirChangeEnum.Up_Right,
-            EquipConstant.ENERGY_TURN_PIPE_DOWN_RIGHT => DirChangeEnum.Down_Right,
-            EquipConstant.ENERGY_TURN_PIPE_LEFT_UP => DirChangeEnum.Left_Up,
-            EquipConstant.ENERGY_TURN_PIPE_LEFT_DOWN => DirChangeEnum.Left_Down,
-            _ => null,
-        };
-        if (kind is null)
+        if (!PipeTurns.TryGetValue(name, out DirChangeEnum turn))
             return null;
 
         var pipe = obj.Add<EnergyTurnPipe>();
-        pipe.InitDirChange(kind.Value, cd);
+        pipe.InitDirChange(turn, cd);
         return pipe;
     }
+
+    private static readonly Dictionary<string, Func<SceneObject, Accessory>> PropKinds = new()
+    {
+        [EquipConstant.RECOVERY_POTION] = obj => obj.Add<RecoveryPotion>(),
+        [EquipConstant.CoinPouch] = obj => obj.Add<CoinPouch>(),
+    };
+
+    private static readonly Dictionary<string, Func<SceneObject, Accessory>> DefenseGearKinds = new()
+    {
+        [EquipConstant.SHIELD] = obj => obj.Add<Shield>(),
+    };
+
+    private static readonly Dictionary<string, DirChangeEnum> PipeTurns = new()
+    {
+        [EquipConstant.ENERGY_TURN_PIPE_UP_RIGHT] = DirChangeEnum.Up_Right,
+        [EquipConstant.ENERGY_TURN_PIPE_DOWN_RIGHT] = DirChangeEnum.Down_Right,
+        [EquipConstant.ENERGY_TURN_PIPE_LEFT_UP] = DirChangeEnum.Left_Up,
+        [EquipConstant.ENERGY_TURN_PIPE_LEFT_DOWN] = DirChangeEnum.Left_Down,
+    };
 }
