@@ -155,6 +155,21 @@ public class TableCheckTests
             ["a chest offer of a piece without its template"] = (Changed(tables => tables.equips[3].equipId = 2999),
                 "cheatDatas, row 1, val: the offer \"3021#1#1#1\" names the prop 3021, whose piece 21 is of the kind 2999, "
                 + "which has no template"),
+            ["a merge into a piece without its template"] =
+                (Changed(tables => tables.equips.Single(row => row.id == Pieces.Dart.RowId(2)).equipId = 2999),
+                    "equips, row 5, equipId: the kind 2999 has no template among the pieces' templates, yet two of level 1 merge "
+                    + "into it"),
+            ["a weapon whose shots never land"] = (tables => tables.Stat(Pieces.Dart, ItemPropertyType.AttackMoveSpeed, 0),
+                "equips, row 4, AttackMoveSpeed: the speed of its shots 0 is not above 0"),
+            ["a potion that wounds"] = (tables => tables.Stat(Pieces.Potion, ItemPropertyType.Regenerate, -30),
+                "equips, row 16, Regenerate: the Regenerate -30 is below 0"),
+            ["a drop of a prop that no drop hands out"] = (tables => tables.EveryEnemy(row => row.falling = "1001#3#1|1002#1#1"),
+                "enemies, row 1, falling: the drop \"1002#1#1\" names the prop 1002, but a drop hands out only the props 1001, "
+                + "1004, 1005, of the type 1"),
+            ["a drop of coins that are no longer of the drops' type"] =
+                (Changed(tables => tables.props[0].type = (int)PropDataTypeEnum.Equip),
+                    "enemies, row 1, falling: the drop \"1001#3#1\" names the prop 1001, but a drop hands out only the props 1001, "
+                    + "1004, 1005, of the type 1"),
             ["a piece of no kind"] = (Changed(tables => tables.equips[0].equipType = (EquipType)7),
                 "equips, row 1, equipType: the type 7 is none of the game's kinds of piece"),
             ["a piece that the game does not have"] = (Changed(tables =>
@@ -174,6 +189,10 @@ public class TableCheckTests
                 "constantDatas, row 3, val: the constant LEVEL_HP comes to 0 at account level 50, not above 0"),
             ["a skill choice that costs less than nothing"] = (tables => tables.Constant(ConstantExcelEnum.IN_GAME_NEXT_LEVEL_EXP, -5),
                 "constantDatas, row 1, val: the constant IN_GAME_NEXT_LEVEL_EXP comes to -5 at account level 1, not above 0"),
+            ["a skill choice that costs less than a whole point"] =
+                (tables => tables.Constant(ConstantExcelEnum.IN_GAME_NEXT_LEVEL_EXP, 0.5f),
+                    "constantDatas, row 1, val: the constant IN_GAME_NEXT_LEVEL_EXP comes to 0.5 at account level 1, counted as 0, "
+                    + "not above 0"),
             ["a normal attack at every frame"] = (tables => tables.Constant(ConstantExcelEnum.NORMAL_ATTACK_INTERVAL, 0),
                 "constantDatas, row 9, val: the constant NORMAL_ATTACK_INTERVAL comes to 0 s at account level 1, not above 0"),
             ["a chest without offers"] =

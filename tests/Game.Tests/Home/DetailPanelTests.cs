@@ -14,7 +14,10 @@ public class DetailPanelTests
         using var game = TestGame.Start(
             save => save.Placed(Dart, level: 2),
             tables => tables.equips.Single(row => row.id == Dart.RowId(2)).itemProperties =
-                [new(Cooling, 250), new(PhysicalAttack, 0), new(Lattice, 1), new(MaxHP, 0), new(PhysicalAttack, 12.5f)]);
+                [
+                    new(Cooling, 250), new(PhysicalAttack, 0), new(Lattice, 1), new(MaxHP, 0), new(PhysicalAttack, 12.5f),
+                    new(AttackMoveSpeed, 10000),
+                ]);
 
         game.OpenDetails(game.PieceAt(0, 0)!);
         game.Tap("EquipDetialUI/Exit");

@@ -35,28 +35,30 @@ public static class TableCheck
     private const string Keyed = "the loader and the importer refuse an id that an earlier row has";
 
     /// <summary>
-    /// What each constant must come to at every account level, and the unit it is told in. The experience for the next account
-    /// level has no bound: a level that asks for none ends the climb, with a line in the log.
+    /// What each constant must come to at every account level, the unit it is told in, and whether the game counts it in whole
+    /// points. The experience for the next account level has no bound: a level that asks for none ends the climb, with a line
+    /// in the log.
     /// </summary>
-    private static readonly (ConstantExcelEnum Constant, bool MayBeZero, string Unit)[] Bounds =
+    private static readonly (ConstantExcelEnum Constant, bool MayBeZero, string Unit, bool Whole)[] Bounds =
     [
-        // A skill choice that costs nothing is followed by another after every choice.
-        (IN_GAME_NEXT_LEVEL_EXP, false, ""),
+        // A skill choice that costs nothing is followed by another after every choice. The bar counts whole points, so
+        // half a point costs nothing too.
+        (IN_GAME_NEXT_LEVEL_EXP, false, "", true),
 
         // A hero without health loses at the first hit.
-        (LEVEL_HP, false, ""),
-        (ENERGY_START_CD, true, " s"),
-        (ENERGY_END_CD, true, " s"),
-        (ENERGY_ACCELERATION_NEED_CD, true, " s"),
+        (LEVEL_HP, false, "", false),
+        (ENERGY_START_CD, true, " s", false),
+        (ENERGY_END_CD, true, " s", false),
+        (ENERGY_ACCELERATION_NEED_CD, true, " s", false),
 
         // An advertisement would take coins, and an attack heal.
-        (COIN_SINGLE_AD, true, ""),
-        (NORMAL_ATTACK_FACTOR_BY_MAXHP, true, ""),
+        (COIN_SINGLE_AD, true, "", false),
+        (NORMAL_ATTACK_FACTOR_BY_MAXHP, true, "", false),
 
         // A shot at every frame, or one that never lands; a range of 0 leaves the hero without an attack of its own.
-        (NORMAL_ATTACK_INTERVAL, false, " s"),
-        (NORMAL_ATTACK_PROJECTILE_SPEED, false, ""),
-        (NORMAL_ATTACK_RANGE, true, ""),
+        (NORMAL_ATTACK_INTERVAL, false, " s", false),
+        (NORMAL_ATTACK_PROJECTILE_SPEED, false, "", false),
+        (NORMAL_ATTACK_RANGE, true, "", false),
     ];
 
     public static IReadOnlyList<TableRule> Rules { get; } =
@@ -82,8 +84,12 @@ public static class TableCheck
                 ? null
                 : Equips.At(repeated, nameof(EquipData.id), Invariant($"the id {rows[repeated].id} is already used by an earlier row"));
         }),
-        Equips.Free(nameof(EquipData.equipId),
-            "checked where a chest offers the piece; a saved piece of a kind without a template is dropped with a warning"),
+        // A piece is made from its kind's template; where a chest offers one without it is checked with the offer. A merge into
+        // a row without one would make a piece that the game drops from the save at the next start.
+        Equips.Each(nameof(EquipData.equipId), (row, set) => set.PieceTemplates.Contains(DataMgr.GetEquipItemKey(row.equipId))
+            || !set.PieceKeys.Contains(DataMgr.GetItemKey(row.itemName, row.lv - 1, row.quality))
+                ? null
+                : Invariant($"the kind {row.equipId} has no template among the pieces' templates, yet two of level {row.lv - 1} merge into it")),
         Equips.Each(nameof(EquipData.iconName), (row, set) => set.Catalogues.EquipIcons.Contains(DataMgr.IconKey(row.iconName))
             ? null
             : $"the icon {row.iconName} is not among the pieces' icons"),
@@ -120,13 +126,7 @@ public static class TableCheck
                 ? (nameof(EquipData.itemProperties), Invariant($"the stat {(int)unknown.itemPropertyType} is none of the game's"))
                 : null),
 
-        // The pulse reaches a piece without cooling at once, so that it fires at every step, and an accessory on its own timer
-        // does so forever.
-        Equips.Each(typeof(ItemProperty), nameof(ItemProperty.value), (row, _) =>
-            Absurd(row.itemProperties.Select(property => (property.itemPropertyType.ToString(), property.value)))
-            ?? (row.GetPropertyValue(ItemPropertyType.Cooling) is var cooling and <= 0
-                ? (nameof(ItemPropertyType.Cooling), Invariant($"the cooling {cooling} is not above 0"))
-                : null)),
+        Equips.Each(typeof(ItemProperty), nameof(ItemProperty.value), (row, _) => StatsFault(row)),
 
         // A win opens the level numbered next, and the tester's panel hands levels out by their numbers.
         Levels.Whole(nameof(LevelData.id), (rows, _) =>
@@ -272,6 +272,26 @@ public static class TableCheck
         });
 
     /// <summary>
+    /// The pulse reaches a piece without cooling at once, so that it fires at every step, and an accessory on its own timer
+    /// does so forever. A weapon's shot without speed never lands, and a stat below 0 pays the wrong way: a potion that
+    /// wounds, a shield that takes shield points.
+    /// </summary>
+    private static (string Stat, string What)? StatsFault(EquipData row)
+    {
+        if (Absurd(row.itemProperties.Select(property => (property.itemPropertyType.ToString(), property.value))) is { } absurd)
+            return absurd;
+        if (row.GetPropertyValue(ItemPropertyType.Cooling) is var cooling and <= 0)
+            return (nameof(ItemPropertyType.Cooling), Invariant($"the cooling {cooling} is not above 0"));
+        if (row.equipType == EquipType.Weapon
+            && Below(row.GetPropertyValue(ItemPropertyType.AttackMoveSpeed), "speed of its shots", mayBeZero: false) is string slow)
+            return (nameof(ItemPropertyType.AttackMoveSpeed), slow);
+
+        return row.itemProperties.FirstOrDefault(property => property.value < 0) is ItemProperty negative
+            ? (negative.itemPropertyType.ToString(), Invariant($"the {negative.itemPropertyType} {negative.value} is below 0"))
+            : null;
+    }
+
+    /// <summary>
     /// A wave that spawns nobody is over at once, and a level whose waves all are is won without a fight. A count or a wait
     /// below 0 is no number of enemies or time.
     /// </summary>
@@ -307,7 +327,9 @@ public static class TableCheck
         return groups.All(group => group.Count == 0) ? "has no enemy" : null;
     }
 
-    /// <summary>A drop below 0 pays the wrong way, as a sale below 0 would.</summary>
+    /// <summary>
+    /// A drop below 0 pays the wrong way, as a sale below 0 would, and one of a prop that no drop hands out pays nothing.
+    /// </summary>
     private static string? DropsFault(EnemyData row, TableSet set)
     {
         foreach (string drop in TableText.DropRows(row.falling))
@@ -316,8 +338,13 @@ public static class TableCheck
                 return $"the drop \"{drop}\" cannot be read";
             if (read.Amount < 0)
                 return Invariant($"the drop \"{drop}\" hands out {read.Amount}, below 0");
-            if (!set.Props.ContainsKey(read.PropId))
+            if (!set.Props.TryGetValue(read.PropId, out PropData? prop))
                 return Invariant($"the drop \"{drop}\" names the prop {read.PropId}, which has no row");
+            if (!PropMgr.IsDropped(prop))
+            {
+                return Invariant($"the drop \"{drop}\" names the prop {prop.id}, but a drop hands out only the props ")
+                    + string.Join(", ", PropMgr.DroppedProps) + Invariant($", of the type {(int)PropDataTypeEnum.Special}");
+            }
         }
 
         return null;
@@ -414,17 +441,19 @@ public static class TableCheck
     /// <summary>At no account level that the game reaches may a constant come out of its bounds.</summary>
     private static TableFault? ConstantOutOfBounds(List<ConstantData> rows)
     {
-        foreach ((ConstantExcelEnum constant, bool mayBeZero, string unit) in Bounds)
+        foreach ((ConstantExcelEnum constant, bool mayBeZero, string unit, bool whole) in Bounds)
         {
             // A missing or short row is told of by the rules before.
             int index = rows.FindIndex(row => row.id == (int)constant);
             for (int level = 1; index >= 0 && level <= PlayerData.HighestLevel; level++)
             {
                 float value = DataMgr.ConstantAt(constant, rows[index].val, level);
-                if (value < 0 || (value == 0 && !mayBeZero))
+                float counted = whole ? MathF.Truncate(value) : value;
+                if (counted < 0 || (counted == 0 && !mayBeZero))
                 {
+                    string read = counted == value ? "" : Invariant($", counted as {counted}");
                     return Constants.At(index, nameof(ConstantData.val), Invariant(
-                        $"the constant {constant} comes to {value}{unit} at account level {level}, {OutOfBounds(mayBeZero)}"));
+                        $"the constant {constant} comes to {value}{unit} at account level {level}{read}, {OutOfBounds(mayBeZero)}"));
                 }
             }
         }

@@ -34,6 +34,7 @@ public sealed class TableSet(ExportExcelData tables, TableCatalogues catalogues)
     /// <summary>The kind of each equipment row by its id, which a chest's offer names. Of two rows of one id, the first.</summary>
     public Dictionary<int, int> PieceKinds { get; } =
         tables.equips.OfType<EquipData>().DistinctBy(row => row.id).ToDictionary(row => row.id, row => row.equipId);
+    public HashSet<string> PieceKeys { get; } = [.. tables.equips.OfType<EquipData>().Select(row => row.equipDataDictKey)];
     public HashSet<int> Enemies { get; } = [.. tables.enemies.OfType<EnemyData>().Select(row => row.id)];
     public HashSet<int> Chests { get; } = [.. tables.cheatDatas.OfType<CheatData>().Select(row => row.id)];
 

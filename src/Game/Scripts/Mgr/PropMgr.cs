@@ -7,6 +7,9 @@ public sealed partial class PropMgr : Singleton<PropMgr>
     private const int BattleExpId = 1004;
     private const int AccountExpId = 1005;
 
+    /// <summary>The props that a drop pays, each of the type <see cref="PropDataTypeEnum.Special"/>. Any other is skipped.</summary>
+    public static IReadOnlySet<int> DroppedProps { get; } = new HashSet<int> { CoinId, BattleExpId, AccountExpId };
+
     /// <summary>How far from the body a coin may fall, each way.</summary>
     private const float Scatter = 0.5f;
 
@@ -27,7 +30,7 @@ public sealed partial class PropMgr : Singleton<PropMgr>
     {
         foreach ((int propId, int amount, float probability) in GetfallingStrInfo(fallingStr))
         {
-            if (Rng.Value > probability || TypeOf(FindProp(propId)) != PropDataTypeEnum.Special)
+            if (Rng.Value > probability || !IsDropped(FindProp(propId)))
                 continue;
 
             if (propId == AccountExpId)
@@ -76,6 +79,10 @@ public sealed partial class PropMgr : Singleton<PropMgr>
 
         return entries;
     }
+
+    /// <summary>Whether a drop that names the prop pays anything.</summary>
+    public static bool IsDropped(PropData? row) =>
+        row is { type: (int)PropDataTypeEnum.Special } && DroppedProps.Contains(row.id);
 
     private static PropData? FindProp(int propId) => DataMgr.Instance.propDict.GetValueOrDefault(propId);
 
