@@ -22,13 +22,15 @@ public class TipLayoutTests
     {
         using TestGame game = ShowsKeptSave(folderLength, language);
         Label info = Shown("TipsDialog/Info").RequireInChildren<Label>();
-        Box well = BoxOf("TipsDialog/Info"), ribbon = BoxOf("TipsDialog/Tittle"), button = BoxOf("TipsDialog/Button/Yes");
+        Box view = BoxOf("TipsDialog/Info/Scroll View/Viewport");
+        Box ribbon = BoxOf("TipsDialog/Tittle"), button = BoxOf("TipsDialog/Button/Yes");
 
+        // The view clips what scrolls, a little inside the well's rim.
         Assert.All(info.LineBoxes, line =>
         {
             Assert.InRange(line.Max.Y, button.Max.Y, ribbon.Min.Y);
             Assert.InRange(line.Min.Y, button.Max.Y, ribbon.Min.Y);
-            Assert.True(well.Contains(line.Min) && well.Contains(line.Max), $"{line} leaves the box {well}.");
+            Assert.True(IsWithin(line, view), $"{line} leaves the view {view}.");
         });
         AssertNamesTheFileWhole(game, info);
         Assert.False(info.Overflows);
