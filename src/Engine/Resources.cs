@@ -11,6 +11,10 @@ public static class Resources
     private static readonly ConcurrentDictionary<string, ShaderProgram> Shaders = new();
     private static readonly ConcurrentDictionary<string[], FontSet> FontSets = new();
 
+    /// <summary>The resources folder of a tool that runs no game, while it loads on this thread (<see cref="From"/>).</summary>
+    [ThreadStatic]
+    private static string? toolFolder;
+
     /// <summary>The game's fonts.</summary>
     public static FontSet Fonts =>
         FontSets.GetOrAdd(Runtime.Current.Content.Fonts, static files => new FontSet(files.Select(PathOf)));
@@ -29,6 +33,24 @@ public static class Resources
     /// </summary>
     public static string[] SpriteNames(string resources, string folder) =>
         [.. FilesIn(Path.Combine(resources, folder), Pictures).Select(file => Path.GetFileNameWithoutExtension(file))];
+
+    /// <summary>
+    /// Loads from a resources folder, for a tool that runs no game: whatever the work loads on this thread, such as the
+    /// pictures of a template that it builds, comes from there.
+    /// </summary>
+    public static T From<T>(string resources, Func<T> work)
+    {
+        string? outer = toolFolder;
+        toolFolder = resources;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            toolFolder = outer;
+        }
+    }
 
     /// <summary>Every audio clip of a folder, by name; none when the folder is missing.</summary>
     public static AudioClip[] LoadClips(string folder) => [.. FilesIn(PathOf(folder), "*.ogg").Select(file => new AudioClip(file))];
@@ -75,7 +97,8 @@ public static class Resources
     private static Sprite[] Open(IEnumerable<string> files) =>
         [.. files.Order(StringComparer.Ordinal).Select(file => Sprites.GetOrAdd(file, SvgFile.Open))];
 
-    private static string PathOf(string path) => Path.GetFullPath(Path.Combine(Runtime.Current.Host.Folders.Resources, path));
+    private static string PathOf(string path) =>
+        Path.GetFullPath(Path.Combine(toolFolder ?? Runtime.Current.Host.Folders.Resources, path));
 
     private static IEnumerable<string> FilesIn(string directory, string pattern) =>
         Directory.Exists(directory) ? Directory.GetFiles(directory, pattern).Order(StringComparer.Ordinal) : [];

@@ -114,6 +114,8 @@ public sealed class ImportTests : IDisposable
             "Sheet 装备表, row 7, column R (AttackMoveSpeed): the speed of its shots 0 is not above 0."),
         ["a potion that wounds"] = (SetCell(EquipmentSheet, "O51", "-2"),
             "Sheet 装备表, row 51, column O (Regenerate): the Regenerate -2 is below 0."),
+        ["a pipe given the shape of two cells"] = (SetCell(EquipmentSheet, "S90", "2"),
+            "Sheet 装备表, row 90, column S (Lattice): the shape 2 is not that of the kind 2013, whose pieces have the shape 1."),
         ["a chest without offers"] = (SetCell(ChestSheet, "E6", "0"),
             "Sheet 宝箱表, row 6, from column G (val): the chest offers nothing at account level 1."),
         ["an enemy of a class that means nothing"] = (SetCell(EnemySheet, "E6", "4"),

@@ -26,6 +26,9 @@ public class StartUpTests
         ["levels with a gap"] = Edited(tables => tables.levels[1].id = 3),
         ["an enemy of no class"] = Edited(tables => tables.enemies[0].tag = 0),
         ["a pipe taken for a weapon"] = Edited(tables => tables.equips[^1].equipType = EquipType.Weapon),
+
+        // Pieces of one shape swap places and cells: the ice staff would take the shield's cell, and the shield its two.
+        ["a shield given the ice staff's shape"] = Edited(tables => tables.Stat(Pieces.Shield, ItemPropertyType.Lattice, Pieces.Ice.Shape)),
     };
 
     public static TheoryData<string> Damages => [.. Damage.Keys];

@@ -161,6 +161,15 @@ public class TableCheckTests
                     + "into it"),
             ["a weapon whose shots never land"] = (tables => tables.Stat(Pieces.Dart, ItemPropertyType.AttackMoveSpeed, 0),
                 "equips, row 4, AttackMoveSpeed: the speed of its shots 0 is not above 0"),
+            ["a piece of one cell given the shape of two"] =
+                (tables => tables.Stat(Pieces.Shield, ItemPropertyType.Lattice, Pieces.Ice.Shape),
+                    "equips, row 22, Lattice: the shape 2 is not that of the kind 2008, whose pieces have the shape 1"),
+            ["a piece of two cells given the shape of one"] = (tables => tables.Stat(Pieces.Ice, ItemPropertyType.Lattice, 1),
+                "equips, row 13, Lattice: the shape 1 is not that of the kind 2005, whose pieces have the shape 2"),
+            ["one level of a piece given its shape turned"] = (Changed(tables =>
+                tables.equips.Single(row => row.id == Pieces.Dagger.RowId(2)).itemProperties
+                    .Single(property => property.itemPropertyType == ItemPropertyType.Lattice).value = Pieces.Ice.Shape),
+                "equips, row 2, Lattice: the shape 2 is not that of the kind 2001, whose pieces have the shape 3"),
             ["a potion that wounds"] = (tables => tables.Stat(Pieces.Potion, ItemPropertyType.Regenerate, -30),
                 "equips, row 16, Regenerate: the Regenerate -30 is below 0"),
             ["a drop of a prop that no drop hands out"] = (tables => tables.EveryEnemy(row => row.falling = "1001#3#1|1002#1#1"),

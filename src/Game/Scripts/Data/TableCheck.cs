@@ -128,6 +128,12 @@ public static class TableCheck
 
         Equips.Each(typeof(ItemProperty), nameof(ItemProperty.value), (row, _) => StatsFault(row)),
 
+        // Two pieces of one shape swap places, each taking the other's cells. A row that names another shape than its piece
+        // covers would leave cells held by a piece that lies elsewhere, and pieces lying on each other. A kind without a
+        // template makes no piece.
+        Equips.Each(typeof(ItemProperty), nameof(ItemProperty.value), (row, set) =>
+            set.PieceShapes.TryGetValue(DataMgr.GetEquipItemKey(row.equipId), out int shape) ? ShapeFault(row, shape) : null),
+
         // A win opens the level numbered next, and the tester's panel hands levels out by their numbers.
         Levels.Whole(nameof(LevelData.id), (rows, _) =>
         {
@@ -291,6 +297,17 @@ public static class TableCheck
             : null;
     }
 
+    /// <param name="shape">The shape of the kind's pieces, or 0 for none of the lattices' shapes.</param>
+    private static (string Stat, string What)? ShapeFault(EquipData row, int shape)
+    {
+        float named = row.GetPropertyValue(ItemPropertyType.Lattice);
+        if (shape > 0 && named == shape)
+            return null;
+
+        string covered = shape > 0 ? Invariant($"whose pieces have the shape {shape}") : "whose pieces have none of the lattices' shapes";
+        return (nameof(ItemPropertyType.Lattice), Invariant($"the shape {named} is not that of the kind {row.equipId}, {covered}"));
+    }
+
     /// <summary>
     /// A wave that spawns nobody is over at once, and a level whose waves all are is won without a fight. A count or a wait
     /// below 0 is no number of enemies or time.
@@ -378,7 +395,7 @@ public static class TableCheck
     {
         if (prop.type == (int)PropDataTypeEnum.Lattice)
         {
-            return set.LatticeTemplates.Contains(Invariant($"Lattice-{prop.tableId}"))
+            return set.LatticeTemplates.Contains(DataMgr.GetLatticeKey(prop.tableId))
                 ? null
                 : Invariant($"whose lattice {prop.tableId} has no template");
         }

@@ -15,14 +15,30 @@ public sealed record TableCatalogues(
     ICollection<string> SkillIcons,
     Func<string, IReadOnlyList<Template>> TemplatesOf)
 {
+    /// <summary>Where a tool that runs no game builds templates from; a running game, from its own.</summary>
+    private string? toolResources;
+
     /// <summary>For a tool that runs no game: the pictures of a resources folder, and the game's templates.</summary>
     public static TableCatalogues In(string resources, IReadOnlyDictionary<string, Template[]> templates) => new(
         Resources.SpriteNames(resources, DataMgr.EquipIconFolder),
         Resources.SpriteNames(resources, DataMgr.PropIconFolder),
         Resources.SpriteNames(resources, DataMgr.SkillIconFolder),
-        folder => templates.GetValueOrDefault(folder) ?? []);
+        folder => templates.GetValueOrDefault(folder) ?? [])
+    { toolResources = resources };
 
     public HashSet<string> TemplatesIn(string folder) => [.. TemplatesOf(folder).Select(template => template.Name)];
+
+    /// <summary>
+    /// Where the cells that a piece of the template covers lie within it, as the cover test finds them. The piece is built
+    /// under a parent of no scene, so nothing of it runs.
+    /// </summary>
+    public Vector3[] FootprintOf(Template template)
+    {
+        Vector3[] Build() =>
+            [.. template.Instantiate(new SceneObject("Dormant")).Child("BackpackLattices").Children.Select(cell => cell.LocalPosition)];
+
+        return toolResources is null ? Build() : Resources.From(toolResources, Build);
+    }
 }
 
 /// <summary>The tables with what their rules look up, gathered once. A missing row is left out here and refused by a rule.</summary>
@@ -55,9 +71,31 @@ public sealed class TableSet(ExportExcelData tables, TableCatalogues catalogues)
     public IEnumerable<EquipType> KindsOf(string itemName) =>
         ItemNames.Where(kind => kind.Value.Contains(itemName)).Select(kind => kind.Key);
 
+    /// <summary>
+    /// By the name of a kind's template, the shape whose cells its pieces cover: the number of the lattice piece that
+    /// covers the same, or 0 for none.
+    /// </summary>
+    public Dictionary<string, int> PieceShapes { get; } = ShapesOfPieces(catalogues);
+
     public HashSet<string> Looks { get; } = catalogues.TemplatesIn(DataMgr.EnemyFolder);
     public HashSet<string> PieceTemplates { get; } = catalogues.TemplatesIn(DataMgr.PieceFolder);
     public HashSet<string> LatticeTemplates { get; } = catalogues.TemplatesIn(DataMgr.LatticeFolder);
+
+    private static Dictionary<string, int> ShapesOfPieces(TableCatalogues catalogues)
+    {
+        (int Shape, Vector3[] Cells)[] shapes =
+        [
+            .. from template in catalogues.TemplatesOf(DataMgr.LatticeFolder)
+               let shape = DataMgr.ShapeOf(template.Name)
+               where shape is not null
+               select (shape.Value, catalogues.FootprintOf(template)),
+        ];
+        return catalogues.TemplatesOf(DataMgr.PieceFolder).ToDictionary(template => template.Name, template =>
+        {
+            Vector3[] cells = catalogues.FootprintOf(template);
+            return shapes.FirstOrDefault(shape => shape.Cells.SequenceEqual(cells)).Shape;
+        });
+    }
 }
 
 /// <summary>Makes the rules of one table, whose rows stand in a list of the table file under the table's key.</summary>

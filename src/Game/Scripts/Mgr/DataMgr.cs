@@ -7,6 +7,8 @@ namespace Vantorglade.Game;
 /// </summary>
 public sealed partial class DataMgr : Singleton<DataMgr>
 {
+    private const string LatticeKey = "Lattice-";
+
     public int WidthBackpack { get; } = 6;
     public int HeightBackpack { get; } = 6;
 
@@ -21,6 +23,16 @@ public sealed partial class DataMgr : Singleton<DataMgr>
 
     /// <summary>The name of the piece template of an equipment kind.</summary>
     public static string GetEquipItemKey(float equipId) => "EquipItemLattice-" + equipId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The name of a lattice piece's template. Its number is that of its shape, which a piece's row names too.</summary>
+    public static string GetLatticeKey(int shape) => LatticeKey + shape.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The number of a lattice piece's template, or null for a name of none.</summary>
+    public static int? ShapeOf(string latticeKey) =>
+        latticeKey.StartsWith(LatticeKey, StringComparison.Ordinal)
+        && int.TryParse(latticeKey.AsSpan(LatticeKey.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int shape)
+            ? shape
+            : null;
 
     /// <summary>Loads the save and the tables side by side. Only the tables can make it fail.</summary>
     public Task LoadJsonData() => Task.WhenAll(LoadUsrJson(), LoadExcelJson());

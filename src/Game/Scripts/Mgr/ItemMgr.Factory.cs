@@ -1,5 +1,3 @@
-using static System.FormattableString;
-
 namespace Vantorglade.Game;
 
 // Makes pieces from their templates, and at start-up the saved grid.
@@ -37,7 +35,7 @@ public partial class ItemMgr
     /// <summary>Makes the lattice piece of a shape and lists it in the bar.</summary>
     public void InstantiateLatticeItem(int propID, SceneObject parent)
     {
-        Template? template = DataMgr.Instance.uiLatticeItemDict.GetValueOrDefault(Invariant($"Lattice-{propID}"));
+        Template? template = DataMgr.Instance.uiLatticeItemDict.GetValueOrDefault(DataMgr.GetLatticeKey(propID));
         if (template?.Instantiate(parent).Get<Item>() is Item item)
             AddEquipItem(item);
     }
