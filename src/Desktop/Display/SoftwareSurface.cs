@@ -36,6 +36,12 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     private bool isUnshown;
 
     /// <summary>
+    /// A painted frame was passed over for the one after it, whose tiles need not hold all that it changed, so the
+    /// window must be given the whole frame.
+    /// </summary>
+    private bool isBehind;
+
+    /// <summary>
     /// Nothing painted so far is worth showing while the next frame is painted: the pixels are new, or the window
     /// was hidden, and its last frame is long out of date.
     /// </summary>
@@ -100,6 +106,8 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         FinishPainting();
         if (!showsAtOnce)
             Show();
+        else
+            isBehind |= isUnshown;
 
         if (dirty > 0)
         {
@@ -145,14 +153,14 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         isUnshown = true;
     }
 
-    /// <summary>Only what changed travels to the window system, unless it has lost what it showed.</summary>
+    /// <summary>Only what changed travels to the window system, unless it has lost or missed what was painted before.</summary>
     private void Show()
     {
         SDL_Surface* shown = SDL_GetWindowSurface(window);
-        if (shown != lastShown || isExposed)
+        if (shown != lastShown || isExposed || isBehind)
         {
             lastShown = shown;
-            isExposed = isUnshown = false;
+            isExposed = isUnshown = isBehind = false;
             if (SDL_BlitSurface(frame, null, shown, null))
                 SDL_UpdateWindowSurface(window);
             return;
